@@ -1,0 +1,16 @@
+namespace Mivo.Game.Content;
+
+/// <summary>One build stage: three item costs paid together.</summary>
+public class GameMasterBuildPlan
+{
+    public GameMasterBuildSlot slot1;
+    public GameMasterBuildSlot slot2;
+    public GameMasterBuildSlot slot3;
+
+    public GameMasterBuildPlan(int item1, int quantity1, int item2, int quantity2, int item3, int quantity3)
+    {
+        slot1 = new GameMasterBuildSlot(item1, quantity1);
+        slot2 = new GameMasterBuildSlot(item2, quantity2);
+        slot3 = new GameMasterBuildSlot(item3, quantity3);
+    }
+}
