@@ -1,0 +1,6 @@
+namespace Mivo.Desktop;
+
+public static class DesktopHost
+{
+    public static int Run(HostOptions options) => 0;
+}

@@ -1,0 +1,80 @@
+using System.CommandLine;
+using System.CommandLine.Parsing;
+
+namespace Mivo.Desktop;
+
+/// <summary>The <c>mivo</c> command line. Every option is optional; a bad value stops the start with a message.</summary>
+public static class HostCommandLine
+{
+    private static readonly Option<string> DataDir = new("--data-dir") { Description = "The persistent-data directory (default: the per-user one)." };
+    private static readonly Option<string> ContentDir = new("--content-dir") { Description = "Where content is read from (default: Content next to the executable)." };
+    private static readonly Option<(int, int)?> Window = new("--window")
+    {
+        Description = "The window size, WxH (default 540x960).",
+        CustomParser = ParseWindow,
+    };
+    private static readonly Option<int?> Seed = new("--seed") { Description = "Seeds the game's random draws, so a scripted run repeats." };
+    private static readonly Option<string> Script = new("--script") { Description = "Runs an input script and exits with its result." };
+    private static readonly Option<string> ScreenshotDir = new("--screenshot-dir") { Description = "Where a script's screenshots go (default: the current directory)." };
+    private static readonly Option<int?> Bench = new("--bench")
+    {
+        Description = "Runs the first scene for FRAMES frames, prints one measurement line and exits.",
+        CustomParser = ParseFrames,
+    };
+
+    public static RootCommand Build()
+    {
+        var root = new RootCommand("Mivo: find the five cats hidden in each picture before the clock runs out.");
+        foreach (Option option in new Option[] { DataDir, ContentDir, Window, Seed, Script, ScreenshotDir, Bench })
+        {
+            root.Options.Add(option);
+        }
+
+        return root;
+    }
+
+    public static HostOptions ToOptions(ParseResult result)
+    {
+        var options = new HostOptions();
+        (int Width, int Height)? window = result.GetValue(Window);
+        return options with
+        {
+            DataDir = Full(result.GetValue(DataDir)) ?? options.DataDir,
+            ContentDir = Full(result.GetValue(ContentDir)) ?? options.ContentDir,
+            WindowWidth = window?.Width ?? options.WindowWidth,
+            WindowHeight = window?.Height ?? options.WindowHeight,
+            Seed = result.GetValue(Seed),
+            ScriptFile = Full(result.GetValue(Script)),
+            ScreenshotDir = Full(result.GetValue(ScreenshotDir)) ?? options.ScreenshotDir,
+            BenchFrames = result.GetValue(Bench),
+        };
+    }
+
+    private static string? Full(string? path) => string.IsNullOrWhiteSpace(path) ? null : Path.GetFullPath(path);
+
+    private static (int, int)? ParseWindow(ArgumentResult argument)
+    {
+        string text = argument.Tokens.Count == 1 ? argument.Tokens[0].Value : "";
+        string[] parts = text.Split('x', 'X');
+        if (parts.Length == 2 && int.TryParse(parts[0], out int width) && int.TryParse(parts[1], out int height)
+            && width is >= 64 and <= 16384 && height is >= 64 and <= 16384)
+        {
+            return (width, height);
+        }
+
+        argument.AddError($"--window expects WxH with each side from 64 to 16384, such as 540x960; got '{text}'.");
+        return null;
+    }
+
+    private static int? ParseFrames(ArgumentResult argument)
+    {
+        string text = argument.Tokens.Count == 1 ? argument.Tokens[0].Value : "";
+        if (int.TryParse(text, out int frames) && frames > 0)
+        {
+            return frames;
+        }
+
+        argument.AddError($"--bench expects a positive number of frames; got '{text}'.");
+        return null;
+    }
+}
