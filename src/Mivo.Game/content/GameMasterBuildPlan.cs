@@ -13,4 +13,29 @@ public class GameMasterBuildPlan
         slot2 = new GameMasterBuildSlot(item2, quantity2);
         slot3 = new GameMasterBuildSlot(item3, quantity3);
     }
+
+    /// <summary>
+    /// How many of <paramref name="itemId"/> the whole stage costs. A stage may name one item in two slots, so a
+    /// slot's own quantity is not what must be in store before paying.
+    /// </summary>
+    public int QuantityOf(int itemId)
+    {
+        var total = 0;
+        if (slot1.itemId == itemId)
+        {
+            total += slot1.quantity;
+        }
+
+        if (slot2.itemId == itemId)
+        {
+            total += slot2.quantity;
+        }
+
+        if (slot3.itemId == itemId)
+        {
+            total += slot3.quantity;
+        }
+
+        return total;
+    }
 }
