@@ -1,0 +1,87 @@
+using System.Formats.Nrbf;
+using Mivo.Game.Progress;
+
+namespace Mivo.Game.Tests.SaveFile;
+
+/// <summary>The codec against the reference writer's files, and the reference reader against ours.</summary>
+public class CodecFixtureTests
+{
+    private const string GameLibrary = "Assembly-CSharp, Version=0.0.0.0, Culture=neutral, PublicKeyToken=null";
+
+    [Theory]
+    [MemberData(nameof(Fixtures.All), MemberType = typeof(Fixtures))]
+    public void Fixture_decodes_to_its_json_and_survives_our_round_trip(string name)
+    {
+        var decoded = SaveFileCodec.Decode(Fixtures.Bytes(name));
+        Assert.Equal(Fixtures.Json(name), SaveGameJson.Write(decoded));
+
+        var again = SaveFileCodec.Decode(SaveFileCodec.Encode(decoded));
+        Assert.Equal(Fixtures.Json(name), SaveGameJson.Write(again));
+    }
+
+    [Theory]
+    [MemberData(nameof(Fixtures.All), MemberType = typeof(Fixtures))]
+    public void Reference_reader_accepts_our_stream_with_the_game_names(string name)
+    {
+        var data = SaveFileCodec.Decode(Fixtures.Bytes(name));
+        var root = NrbfDecoder.DecodeClassRecord(new MemoryStream(SaveFileCodec.Encode(data)));
+
+        Assert.Equal("SaveGameData", root.TypeName.FullName);
+        Assert.Equal(GameLibrary, root.TypeName.AssemblyName!.FullName);
+        Assert.Equal(data.coins, root.GetInt32("coins"));
+        Assert.Equal(data.timeTotal, root.GetSingle("timeTotal"));
+        Assert.Equal(data.user_id, root.GetString("user_id"));
+
+        AssertList(root, "houses", "HouseData", data.houses?.Count);
+        AssertList(root, "storage", "StorageData", data.storage?.Count);
+        AssertList(root, "powerUps", "PowerUp", data.powerUps?.Count);
+        AssertList(root, "stampSets", "StampSetData", data.stampSets?.Count);
+        if (data.gameSettings is not null)
+        {
+            var settings = root.GetClassRecord("gameSettings")!;
+            Assert.Equal("GameSettings", settings.TypeName.FullName);
+            Assert.Equal(GameLibrary, settings.TypeName.AssemblyName!.FullName);
+            Assert.Equal(data.gameSettings.notifications, settings.GetString("notifications"));
+        }
+
+        if (data.houses is { Count: > 0 })
+        {
+            var houses = (SZArrayRecord<SerializationRecord>)root.GetClassRecord("houses")!.GetSerializationRecord("_items")!;
+            var house = (ClassRecord)houses.GetArray()[0]!;
+            Assert.Equal("HouseData", house.TypeName.FullName);
+            Assert.Equal(data.houses[0].nextEnergyAt.ToDateTime(), house.GetDateTime("nextEnergyAt"));
+            if (data.houses[0].itemsRarity is not null)
+            {
+                Assert.Equal(
+                    "System.Collections.Generic.List`1[[ItemsRarity, " + GameLibrary + "]]",
+                    house.GetClassRecord("itemsRarity")!.TypeName.FullName);
+            }
+        }
+
+        if (data.doneTutorial is not null)
+        {
+            var tutorial = root.GetClassRecord("doneTutorial")!;
+            Assert.Equal(
+                "System.Collections.Generic.List`1[[System.String, mscorlib, Version=4.0.0.0, Culture=neutral, PublicKeyToken=b77a5c561934e089]]",
+                tutorial.TypeName.FullName);
+            var strings = (SZArrayRecord<string?>)tutorial.GetSerializationRecord("_items")!;
+            Assert.Equal(data.doneTutorial, strings.GetArray());
+        }
+    }
+
+    private static void AssertList(ClassRecord root, string member, string element, int? count)
+    {
+        var list = root.GetClassRecord(member);
+        if (count is null)
+        {
+            Assert.Null(list);
+            return;
+        }
+
+        Assert.Equal($"System.Collections.Generic.List`1[[{element}, {GameLibrary}]]", list!.TypeName.FullName);
+        Assert.Equal(count, list.GetInt32("_size"));
+        var items = (SZArrayRecord<SerializationRecord>)list.GetSerializationRecord("_items")!;
+        Assert.True(items.Length >= count);
+        Assert.Equal(element + "[]", items.TypeName.FullName);
+    }
+}
