@@ -19,6 +19,12 @@ public class CodecFixtureTests
         Assert.Equal(Fixtures.Json(name), SaveGameJson.Write(again));
     }
 
+    [Fact]
+    public void Fresh_progress_encodes_byte_for_byte_as_the_reference_writer_did()
+    {
+        Assert.Equal(Fixtures.Bytes("a-fresh"), SaveFileCodec.Encode(new SaveGameData()));
+    }
+
     [Theory]
     [MemberData(nameof(Fixtures.All), MemberType = typeof(Fixtures))]
     public void Reference_reader_accepts_our_stream_with_the_game_names(string name)
