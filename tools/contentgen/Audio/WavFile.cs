@@ -1,0 +1,51 @@
+using System.Buffers.Binary;
+
+namespace Mivo.ContentGen.Audio;
+
+/// <summary>
+/// Writes 16-bit PCM WAV, the one format the game's sound loader reads. Channels are planar float arrays in -1..1;
+/// samples are rounded, not truncated, so silence stays exactly zero and a full-scale sample cannot wrap.
+/// </summary>
+public static class WavFile
+{
+    public const int SampleRate = 44100;
+
+    public static byte[] Encode(params float[][] channels)
+    {
+        if (channels.Length is < 1 or > 2)
+            throw new ArgumentException("mono or stereo only", nameof(channels));
+        int frames = channels[0].Length;
+        if (channels.Any(c => c.Length != frames))
+            throw new ArgumentException("channels differ in length", nameof(channels));
+
+        int blockAlign = channels.Length * 2;
+        int dataBytes = frames * blockAlign;
+        var bytes = new byte[44 + dataBytes];
+        var span = bytes.AsSpan();
+        "RIFF"u8.CopyTo(span);
+        BinaryPrimitives.WriteInt32LittleEndian(span[4..], 36 + dataBytes);
+        "WAVE"u8.CopyTo(span[8..]);
+        "fmt "u8.CopyTo(span[12..]);
+        BinaryPrimitives.WriteInt32LittleEndian(span[16..], 16);
+        BinaryPrimitives.WriteInt16LittleEndian(span[20..], 1);
+        BinaryPrimitives.WriteInt16LittleEndian(span[22..], (short)channels.Length);
+        BinaryPrimitives.WriteInt32LittleEndian(span[24..], SampleRate);
+        BinaryPrimitives.WriteInt32LittleEndian(span[28..], SampleRate * blockAlign);
+        BinaryPrimitives.WriteInt16LittleEndian(span[32..], (short)blockAlign);
+        BinaryPrimitives.WriteInt16LittleEndian(span[34..], 16);
+        "data"u8.CopyTo(span[36..]);
+        BinaryPrimitives.WriteInt32LittleEndian(span[40..], dataBytes);
+
+        int offset = 44;
+        for (int i = 0; i < frames; i++)
+        {
+            foreach (var channel in channels)
+            {
+                float s = Math.Clamp(channel[i], -1f, 1f);
+                BinaryPrimitives.WriteInt16LittleEndian(span[offset..], (short)MathF.Round(s * short.MaxValue));
+                offset += 2;
+            }
+        }
+        return bytes;
+    }
+}
