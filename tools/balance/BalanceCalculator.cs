@@ -28,6 +28,9 @@ public partial class BalanceCalculator
     private readonly IEnergyCounter energyCounter;
     private bool ended;
 
+    /// <summary>The last goal was reached, gameplay 150 is over, or the plan could not go on.</summary>
+    internal bool Ended => ended;
+
     public BalanceCalculator(TextWriter log, int catsPerPlay = DefaultCatsPerPlay)
     {
         this.log = log;
