@@ -1,1 +1,3 @@
-return 0;
+using Mivo.ContentGen.Pipeline;
+
+return CommandLine.Run(args, Console.Out, Console.Error);
