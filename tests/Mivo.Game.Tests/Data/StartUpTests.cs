@@ -1,0 +1,114 @@
+using Mivo.Game.Progress;
+using Mivo.Game.Tests.SaveFile;
+
+namespace Mivo.Game.Tests.Data;
+
+/// <summary>The data manager's start-up on an empty, an old, a damaged and a foreign save file.</summary>
+public class StartUpTests
+{
+    [Fact]
+    public void First_start_without_a_file_makes_full_fresh_progress_and_writes_it()
+    {
+        using var dir = new TempDirectory();
+        var manager = Managers.Started(dir.Path);
+        var data = manager.data;
+
+        Assert.True(manager.isLoaded);
+        Assert.Equal(dir.SaveFile, manager.saveGameFilename);
+        Assert.Matches("^[0-9A-F]{8}-[0-9A-F]{4}-[0-9A-F]{4}-[0-9A-F]{4}-[0-9A-F]{12}$", data.user_id);
+        Assert.Equal([0, 1, 2, 3], data.houses.Select(h => h.houseId));
+        Assert.Equal([1, 0, 0, 0], data.houses.Select(h => h.currentLevel));
+        Assert.All(data.houses, h => Assert.Equal(h.GetMaxEnergy(), h.currentEnergy));
+        Assert.Equal(38, data.totalEnergy);
+        Assert.Equal(10, data.stampSets.Count);
+        Assert.Equal(manager.gm.stampSets.Select(s => (s.setId, s.randOffset)), data.stampSets.Select(s => (s.setId, s.randOffset)));
+        Assert.All(data.stampSets, s => Assert.Equal([0, 0, 0, 0, 0], s.quantity));
+        Assert.All(data.stampSets, s => Assert.False(s.visible));
+        Assert.Equal(
+            [("magnifier", 10, 0), ("compass", 20, 0), ("time", 30, 0)],
+            manager.availPowerups.Select(p => (p.name, p.cost, p.quantity)));
+
+        Assert.Equal(SaveGameJson.Write(data), SaveGameJson.Write(SaveFileCodec.Decode(File.ReadAllBytes(dir.SaveFile))));
+    }
+
+    [Fact]
+    public void Older_file_with_two_houses_is_padded_and_house_zero_is_always_built()
+    {
+        using var dir = new TempDirectory();
+        var stored = SaveFileCodec.Decode(Fixtures.Bytes("d-two-houses"));
+        stored.houses[0].currentLevel = 0;
+        stored.user_id = "not-a-guid";
+        File.WriteAllBytes(dir.SaveFile, SaveFileCodec.Encode(stored));
+
+        var data = Managers.Started(dir.Path).data;
+
+        Assert.Equal("not-a-guid", data.user_id);
+        Assert.Equal([1, 0, 0, 0], data.houses.Select(h => h.currentLevel));
+        Assert.Equal(300, data.houses[0].recordScore);
+        Assert.All(data.houses, h => Assert.NotNull(h.definition));
+        Assert.Equal([1, 2], data.stampSets.Select(s => s.setId));
+        Assert.Equal(110, data.coins);
+    }
+
+    [Fact]
+    public void Unknown_tutorial_names_are_kept_and_known_ones_mark_their_step()
+    {
+        using var dir = new TempDirectory();
+        var stored = new SaveGameData();
+        var known = Managers.Started(dir.Path).gm.tutorial[0].name;
+        stored.doneTutorial = ["no_such_step", known, null];
+        File.WriteAllBytes(dir.SaveFile, SaveFileCodec.Encode(stored));
+
+        var manager = Managers.Started(dir.Path);
+
+        Assert.Equal(["no_such_step", known, null], manager.data.doneTutorial);
+        Assert.Equal([known], manager.gm.tutorial.Where(t => t.done).Select(t => t.name));
+    }
+
+    [Fact]
+    public void Null_members_of_an_old_file_are_filled_in_so_the_rules_can_run()
+    {
+        using var dir = new TempDirectory();
+        File.WriteAllBytes(dir.SaveFile, Fixtures.Bytes("g-null-members"));
+
+        var data = Managers.Started(dir.Path).data;
+
+        Assert.NotNull(data.storage);
+        Assert.NotNull(data.gameSettings);
+        Assert.All(data.houses, h => Assert.NotNull(h.itemsRarity));
+        Assert.All(data.stampSets, s => Assert.Equal(5, s.quantity.Count));
+        data.stampSets[0].AddStamp(4);
+        data.AddItem(3, 1);
+    }
+
+    [Theory]
+    [InlineData(new byte[0])]
+    [InlineData(new byte[] { 0, 1, 0, 0, 0 })]
+    [InlineData(new byte[] { 0x50, 0x4B, 0x03, 0x04, 0x14, 0x00 })]
+    public void Undecodable_file_is_moved_aside_and_fresh_progress_saved(byte[] content)
+    {
+        using var dir = new TempDirectory();
+        File.WriteAllBytes(dir.SaveFile, content);
+
+        var data = Managers.Started(dir.Path).data;
+
+        var bad = Assert.Single(dir.BadFiles());
+        Assert.Matches(@"mivo\.dat\.bad-\d{8}T\d{6}Z$", bad);
+        Assert.Equal(content, File.ReadAllBytes(bad));
+        Assert.Equal(4, data.houses.Count);
+        Assert.Equal(38, data.totalEnergy);
+        Assert.Equal(data.user_id, SaveFileCodec.Decode(File.ReadAllBytes(dir.SaveFile)).user_id);
+    }
+
+    [Fact]
+    public void Current_house_is_found_by_id_and_absent_for_an_unknown_id()
+    {
+        using var dir = new TempDirectory();
+        var manager = Managers.Started(dir.Path);
+
+        manager.currentHouseId = 2;
+        Assert.Same(manager.data.houses[2], manager.GetCurrentHouse());
+        manager.currentHouseId = 7;
+        Assert.Null(manager.GetCurrentHouse());
+    }
+}
