@@ -101,6 +101,34 @@ public class StartUpTests
     }
 
     [Fact]
+    public void Damaged_fixtures_that_do_not_decode_are_kept_aside_and_replaced_by_fresh_progress()
+    {
+        int tried = 0;
+        foreach (var bytes in CodecFuzzTests.Damaged(seed: 9))
+        {
+            if (Decodes(bytes))
+            {
+                continue;
+            }
+
+            using var dir = new TempDirectory();
+            File.WriteAllBytes(dir.SaveFile, bytes);
+
+            var data = Managers.Started(dir.Path).data;
+
+            Assert.Equal(bytes, File.ReadAllBytes(Assert.Single(dir.BadFiles())));
+            Assert.Equal((0, 38), (data.coins, data.totalEnergy));
+            Assert.Equal(data.user_id, SaveFileCodec.Decode(File.ReadAllBytes(dir.SaveFile)).user_id);
+            if (++tried == 150)
+            {
+                break;
+            }
+        }
+
+        Assert.Equal(150, tried);
+    }
+
+    [Fact]
     public void Current_house_is_found_by_id_and_absent_for_an_unknown_id()
     {
         using var dir = new TempDirectory();
@@ -110,5 +138,18 @@ public class StartUpTests
         Assert.Same(manager.data.houses[2], manager.GetCurrentHouse());
         manager.currentHouseId = 7;
         Assert.Null(manager.GetCurrentHouse());
+    }
+
+    private static bool Decodes(byte[] bytes)
+    {
+        try
+        {
+            SaveFileCodec.Decode(bytes);
+            return true;
+        }
+        catch (SaveDecodeException)
+        {
+            return false;
+        }
     }
 }
