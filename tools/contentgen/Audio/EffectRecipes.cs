@@ -46,18 +46,22 @@ public static class EffectRecipes
         {
             double at = 0.05 * i + 0.015 * random.NextDouble();
             double hz = Notes.Hz(scale[Math.Min(scale.Length - 1, i * scale.Length / 12)]);
-            mix.Add(Tones.Bell(hz, 0.45, 0.3), Osc.Samples(at), 0.22f * (1 - i / 20f));
+            mix.Add(Tones.Bell(hz, 0.6, 0.3), Osc.Samples(at), 0.4 * (1 - i / 20.0));
         }
         foreach (var name in (string[])["C5", "E5", "G5", "B5"])
-            mix.Add(Tones.Pad(Notes.Hz(name), 0.6, 5, 0.7), 0, 0.12f);
+            mix.Add(Tones.Pad(Notes.Hz(name), 0.6, 5, 0.7), 0, 0.06);
+        // The whoosh is noise through two band-passes in a row, so it sweeps like air without a hiss on top.
         var whoosh = new float[Osc.Samples(1.0)];
-        var filter = new Svf(1500, 3);
+        var first = new Svf(1500, 5);
+        var second = new Svf(1500, 5);
         for (int i = 0; i < whoosh.Length; i++)
         {
             double u = (double)i / whoosh.Length;
-            filter.Tune(1500 + 5000 * u, 3);
-            filter.Process(random.NextDouble() * 2 - 1);
-            whoosh[i] = (float)(filter.Band * Math.Sin(Math.PI * u) * 0.25);
+            first.Tune(1200 + 4000 * u, 5);
+            second.Tune(1200 + 4000 * u, 5);
+            first.Process(random.NextDouble() * 2 - 1);
+            second.Process(first.Band);
+            whoosh[i] = (float)(second.Band * Math.Sin(Math.PI * u) * 0.012);
         }
         mix.Add(whoosh, 0, 1);
         Reverb.Apply(mix, 0.4f);

@@ -12,17 +12,20 @@ public sealed class SoundEffects : IGenerator
 
     public IEnumerable<Asset> Assets() =>
     [
-        Effect("click", EffectRecipes.Click),
+        Effect("click", EffectRecipes.Click, trimDb: -2),
         Effect("cat_found", EffectRecipes.CatFound),
         Effect("meow", EffectRecipes.Meow),
         Effect("hint", EffectRecipes.Hint),
         Effect("coins", EffectRecipes.Coins),
         Effect("upgrade", EffectRecipes.Upgrade),
-        Effect("tick", EffectRecipes.Tick),
+        Effect("tick", EffectRecipes.Tick, trimDb: -3),
         Effect("stamp", EffectRecipes.Stamp),
         Effect("alarm", EffectRecipes.Alarm),
     ];
 
-    private static Asset Effect(string name, Func<Mix> recipe) =>
-        new($"Sounds/{name}.wav", () => Master.Effect(recipe(), Loudness));
+    /// <param name="trimDb">
+    /// below the shared level for the sounds heard on nearly every tap or frame, which would tire the ear at full level
+    /// </param>
+    private static Asset Effect(string name, Func<Mix> recipe, double trimDb = 0) =>
+        new($"Sounds/{name}.wav", () => Master.Effect(recipe(), Loudness + trimDb));
 }

@@ -65,17 +65,19 @@ public static class Tones
         const double release = 0.25;
         var x = new float[Osc.Samples(hold + release)];
         int partials = Math.Clamp((int)(6000 / freq), 1, 10);
+        double phase = 0;
         for (int i = 0; i < x.Length; i++)
         {
             double t = (double)i / WavFile.SampleRate;
-            double vibrato = 1 + 0.004 * Math.Sin(2 * Math.PI * 5.5 * t) * Math.Min(1, t / 0.3);
             double sum = 0;
             for (int k = 1; k <= partials; k++)
             {
                 double swell = 1 - Math.Exp(-t / (0.012 * k));
-                sum += swell / Math.Pow(k, 1.4) * Math.Sin(2 * Math.PI * freq * k * vibrato * t);
+                sum += swell / Math.Pow(k, 1.4) * Math.Sin(k * phase);
             }
             x[i] = (float)(sum * 0.7);
+            double vibrato = 1 + 0.004 * Math.Sin(2 * Math.PI * 5.5 * t) * Math.Min(1, t / 0.3);
+            phase += 2 * Math.PI * freq * vibrato / WavFile.SampleRate;
         }
         Osc.Envelope(x, 0.01, hold, release);
         return x;
@@ -87,13 +89,14 @@ public static class Tones
         const double release = 0.2;
         var x = new float[Osc.Samples(hold + release)];
         var breath = new Svf(freq * 2, 4);
+        double p = 0;
         for (int i = 0; i < x.Length; i++)
         {
             double t = (double)i / WavFile.SampleRate;
-            double vibrato = 1 + 0.005 * Math.Sin(2 * Math.PI * 5 * t) * Math.Clamp((t - 0.15) / 0.3, 0, 1);
-            double p = 2 * Math.PI * freq * vibrato * t;
             breath.Process(random.NextDouble() * 2 - 1);
             x[i] = (float)(Math.Sin(p) + 0.2 * Math.Sin(2 * p) + 0.06 * Math.Sin(3 * p) + 0.25 * breath.Band);
+            double vibrato = 1 + 0.005 * Math.Sin(2 * Math.PI * 5 * t) * Math.Clamp((t - 0.15) / 0.3, 0, 1);
+            p += 2 * Math.PI * freq * vibrato / WavFile.SampleRate;
         }
         Osc.Envelope(x, 0.06, hold, release);
         return x;
