@@ -26,18 +26,18 @@ public static class LevelMusic
     {
         var mix = new Mix(Length, stereo: true, loop: true);
         var band = new Band();
-        AddMelody(mix, band, bright: 0.9, gain: 0.55);
-        AddPad(mix, band, gain: 0.13);
+        AddMelody(mix, band, bright: 0.9, gain: 0.45);
+        AddPad(mix, band, gain: 0.09);
         for (int bar = 0; bar < Bars; bar++)
         {
             int at = bar * StepsPerBar * Step;
             int root = BassRoot(bar);
-            mix.Add(band.Bass(root, 0.9, 1.2), at, 0.42);
-            mix.Add(band.Bass(root + 7, 0.9, 1.2), at + 4 * Step, 0.34);
+            mix.Add(band.Bass(root, 0.9, 1.2), at, 0.28);
+            mix.Add(band.Bass(root + 7, 0.9, 1.2), at + 4 * Step, 0.22);
             foreach (int off in (int[])[2, 6])
             {
                 foreach (int note in Notes.Chord(Chords[bar], 4))
-                    mix.Add(band.Pluck(note, 0.18, 0.5), at + off * Step, 0.09, -0.35);
+                    mix.Add(band.Pluck(note, 0.18, 0.5), at + off * Step, 0.06, -0.35);
             }
         }
         Reverb.Apply(mix, 0.3f);
@@ -49,8 +49,8 @@ public static class LevelMusic
         var random = new Random(5102);
         var mix = new Mix(Length, stereo: true, loop: true);
         var band = new Band();
-        AddMelody(mix, band, bright: 1.2, gain: 0.5);
-        AddPad(mix, band, gain: 0.07);
+        AddMelody(mix, band, bright: 1.2, gain: 0.42);
+        AddPad(mix, band, gain: 0.05);
         int[] bassSteps = [0, 7, 12, 7, 0, 7, 12, 10];
         int[] arp = [0, 1, 2, 1];
         var kick = Drums.Kick();
@@ -62,13 +62,13 @@ public static class LevelMusic
             for (int s = 0; s < StepsPerBar; s++)
             {
                 int stepAt = at + s * Step;
-                mix.Add(band.Bass(root + bassSteps[s], 0.16, 4), stepAt, 0.4);
+                mix.Add(band.Bass(root + bassSteps[s], 0.16, 4), stepAt, 0.28);
                 mix.Add(Drums.Hat(random), stepAt, s % 2 == 1 ? 0.13f : 0.08f, 0.3f);
                 mix.Add(Drums.Hat(random, shaker: true), stepAt + Step / 2, 0.06f, -0.3f);
                 for (int half = 0; half < 2; half++)
                 {
                     int note = chord[arp[(2 * s + half) % arp.Length]];
-                    mix.Add(band.Pluck(note, 0.09, 0.7), stepAt + half * Step / 2, 0.1, -0.4);
+                    mix.Add(band.Pluck(note, 0.09, 0.7), stepAt + half * Step / 2, 0.07, -0.4);
                 }
             }
             foreach (int s in (int[])[0, 4, 5])
@@ -95,7 +95,7 @@ public static class LevelMusic
             for (int s = 0; s < 2 * StepsPerBar; s++)
             {
                 // Sixteenths that lean on every beat: the pulse of a racing heart under the tune.
-                float gain = s % 4 == 0 ? 0.5f : 0.3f;
+                float gain = s % 4 == 0 ? 0.4f : 0.25f;
                 mix.Add(band.Bass(root + (s % 8 == 6 ? 12 : 0), 0.07, 9), at + s * Step / 2, gain);
             }
             var high = Notes.Chord(Chords[bar], 5);

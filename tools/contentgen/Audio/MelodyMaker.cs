@@ -21,24 +21,32 @@ public static class MelodyMaker
         var random = new Random(seed);
         var patterns = stepsPerBar == 6 ? Waltz : Common;
         var notes = new List<(int, int, int)>();
-        const int low = 0, high = 11;
-        int degree = 4;
+        const int low = 3, high = 12;
+        int degree = 7;
         for (int bar = 0; bar < chords.Length; bar++)
         {
             bool last = bar == chords.Length - 1;
+            // Each phrase arches: it climbs towards its middle and comes home at its end.
+            int target = 5 + (int)Math.Round(4 * Math.Sin(Math.PI * (bar + 0.5) / chords.Length));
             int[] rhythm = last ? [stepsPerBar / 2, stepsPerBar / 2] : patterns[random.Next(patterns.Length)];
             var chordClasses = Notes.Chord(chords[bar], 4).Select(n => n % 12).ToHashSet();
             int step = 0;
             for (int n = 0; n < rhythm.Length; n++)
             {
                 bool strong = step == 0 || step == stepsPerBar / 2;
+                int previous = degree;
                 if (last && endOnTonic && n == rhythm.Length - 1)
-                    degree = Nearest(degree, d => d % 7 == 0, low, high);
+                    degree = Nearest(7, d => d % 7 == 0, low, high);
                 else if (strong)
-                    degree = Nearest(degree + random.Next(-2, 3), d => chordClasses.Contains(Midi(tonic, d) % 12), low,
+                    degree = Nearest(target + random.Next(-1, 2), d => chordClasses.Contains(Midi(tonic, d) % 12), low,
                         high);
                 else
-                    degree = Math.Clamp(degree + (random.Next(2) == 0 ? -1 : 1), low, high);
+                {
+                    int direction = degree == target ? (random.Next(2) == 0 ? -1 : 1) : Math.Sign(target - degree);
+                    degree = Math.Clamp(degree + direction * (random.Next(4) == 0 ? 2 : 1), low, high);
+                }
+                if (degree == previous && !strong)
+                    degree = Math.Clamp(degree + 1, low, high);
                 notes.Add((Midi(tonic, degree), bar * stepsPerBar + step, rhythm[n]));
                 step += rhythm[n];
             }

@@ -11,9 +11,9 @@ public static class MenuMusic
     {
         string[] a = ["F", "Dm", "Bb", "C", "F", "Dm", "Gm", "C"];
         string[] b = ["Bb", "C", "Am", "Dm", "Gm", "C", "F", "F"];
-        var plan = new Plan(Step: WavFile.SampleRate / 3, StepsPerBar: 8, Tonic: Notes.Midi("F5"), Seed: 7101);
+        var plan = new Plan(Step: WavFile.SampleRate / 3, StepsPerBar: 8, Tonic: Notes.Midi("F4"), Seed: 7101);
         return Render(plan, [a, b, a, b], (mix, band, note, at, steps) =>
-            mix.Add(band.Bell(note, Math.Max(1.0, steps * 0.33), 0.7), at, 0.5, 0.15));
+            mix.Add(band.Bell(note, Math.Max(1.0, steps * 0.33), 0.7), at, 0.6, 0.15));
     }
 
     /// <summary>A slow 3/4 at 100 BPM in G: a breathy flute over a waltzing accompaniment.</summary>
@@ -47,7 +47,7 @@ public static class MenuMusic
         string tonicChord = sections[^1][^1];
         foreach (int note in Notes.Chord(tonicChord, 4))
             mix.Add(band.Pad(note, 2.5, 0, 2.5), bars * bar, 0.14, (note % 3 - 1) * 0.4);
-        mix.Add(band.Bass(Notes.Chord(tonicChord, 2)[0], 2.5, 0.6), bars * bar, 0.4);
+        mix.Add(band.Bass(Notes.Chord(tonicChord, 2)[0], 2.5, 0.6), bars * bar, 0.26);
 
         int at = introBars * bar;
         for (int s = 0; s < sections.Length; s++)
@@ -71,8 +71,8 @@ public static class MenuMusic
         var tones = Notes.Chord(chord, 4);
         foreach (int note in tones)
         {
-            mix.AddToChannel(false, band.Pad(note, barSeconds, -5, 0.8), at, 0.08);
-            mix.AddToChannel(true, band.Pad(note, barSeconds, 5, 0.8), at, 0.08);
+            mix.AddToChannel(false, band.Pad(note, barSeconds, -5, 0.8), at, 0.06);
+            mix.AddToChannel(true, band.Pad(note, barSeconds, 5, 0.8), at, 0.06);
         }
         double stepSeconds = (double)plan.Step / WavFile.SampleRate;
         int root = Notes.Chord(chord, 2)[0];
@@ -81,19 +81,19 @@ public static class MenuMusic
         if (plan.StepsPerBar == 6)
         {
             // Waltz: the bass on one, the chord on two and three.
-            mix.Add(band.Bass(root, 2 * stepSeconds, 1.5), at, 0.4);
+            mix.Add(band.Bass(root, 2 * stepSeconds, 1.5), at, 0.26);
             foreach (int beat in (int[])[1, 2])
             {
                 foreach (int note in tones)
-                    mix.Add(band.Pluck(note, stepSeconds, 0.5), at + 2 * beat * plan.Step, 0.08, -0.3);
+                    mix.Add(band.Pluck(note, stepSeconds, 0.5), at + 2 * beat * plan.Step, 0.05, -0.3);
             }
             return;
         }
-        mix.Add(band.Bass(root, 3 * stepSeconds, 1), at, 0.4);
-        mix.Add(band.Bass(root + 7, 3 * stepSeconds, 1), at + 4 * plan.Step, 0.32);
+        mix.Add(band.Bass(root, 3 * stepSeconds, 1), at, 0.26);
+        mix.Add(band.Bass(root + 7, 3 * stepSeconds, 1), at + 4 * plan.Step, 0.2);
         int[] ripple = [0, 1, 2, 3, 2, 1, 0, 1];
-        var broken = tones.Append(tones[0] + 12).ToArray();
+        var broken = Notes.Chord(chord, 3).Append(tones[0]).ToArray();
         for (int s = 0; s < plan.StepsPerBar; s++)
-            mix.Add(band.Pluck(broken[ripple[s]], stepSeconds * 1.5, 0.4), at + s * plan.Step, 0.1, -0.35);
+            mix.Add(band.Pluck(broken[ripple[s]], stepSeconds * 1.5, 0.4), at + s * plan.Step, 0.06, -0.35);
     }
 }

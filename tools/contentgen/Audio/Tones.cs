@@ -15,7 +15,8 @@ public static class Tones
         for (int k = 1; k <= partials; k++)
         {
             // Plucking a fifth of the way along mutes every fifth partial, as on a real string.
-            double amp = Math.Abs(Math.Sin(Math.PI * k * 0.2)) / Math.Pow(k, 1.6) * (k == 1 ? 1 : bright);
+            double amp = Math.Abs(Math.Sin(Math.PI * k * 0.2) / Math.Sin(Math.PI * 0.2)) / Math.Pow(k, 1.6)
+                * (k == 1 ? 1 : bright);
             double decay = 2.2 + 1.6 * k * Math.Sqrt(freq / 440);
             Osc.AddSine(x, 0, x.Length, freq * k, amp, decay);
         }
