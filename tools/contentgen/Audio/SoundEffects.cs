@@ -3,29 +3,39 @@ using Mivo.ContentGen.Pipeline;
 namespace Mivo.ContentGen.Audio;
 
 /// <summary>Every one-shot sound effect the game plays, as mono WAV under "Sounds/".</summary>
-public sealed class SoundEffects : IGenerator
+public sealed class SoundEffects : IGenerator, IAssetNotes
 {
     /// <summary>Loudest-50-ms level shared by all effects, so none jumps out over the others.</summary>
     public const double Loudness = -14;
 
+    private static readonly Effect[] Effects =
+    [
+        new("click", EffectRecipes.Click, "SoundManager.soundClick: buttons and the scene fader", TrimDb: -2),
+        new("cat_found", EffectRecipes.CatFound, "ControllerLevel.soundCatFound"),
+        new("meow", EffectRecipes.Meow, "the cleared banner's AudioMeow"),
+        new("hint", EffectRecipes.Hint, "ControllerLevel.soundHintUsed"),
+        new("coins", EffectRecipes.Coins, "the shop's soundCoins"),
+        new("upgrade", EffectRecipes.Upgrade, "BuildPopup.soundUpgrade and the cleared banner's AudioUpgrade"),
+        new("tick", EffectRecipes.Tick, "the level end's count-up ticks", TrimDb: -3),
+        new("stamp", EffectRecipes.Stamp, "the level end's stamp award"),
+        new("alarm", EffectRecipes.Alarm, "the level clock's alarm in the last seconds"),
+    ];
+
     public string Category => "sounds";
 
     public IEnumerable<Asset> Assets() =>
-    [
-        Effect("click", EffectRecipes.Click, trimDb: -2),
-        Effect("cat_found", EffectRecipes.CatFound),
-        Effect("meow", EffectRecipes.Meow),
-        Effect("hint", EffectRecipes.Hint),
-        Effect("coins", EffectRecipes.Coins),
-        Effect("upgrade", EffectRecipes.Upgrade),
-        Effect("tick", EffectRecipes.Tick, trimDb: -3),
-        Effect("stamp", EffectRecipes.Stamp),
-        Effect("alarm", EffectRecipes.Alarm),
-    ];
+        Effects.Select(effect => new Asset(effect.Path, () => Master.Effect(effect.Recipe(), Loudness + effect.TrimDb)));
 
-    /// <param name="trimDb">
+    public IReadOnlyDictionary<string, string>? NotesFor(string path) =>
+        Effects.FirstOrDefault(effect => effect.Path == path) is { } found
+            ? new Dictionary<string, string> { ["plays"] = found.Plays, ["loop"] = "false" }
+            : null;
+
+    /// <param name="TrimDb">
     /// below the shared level for the sounds heard on nearly every tap or frame, which would tire the ear at full level
     /// </param>
-    private static Asset Effect(string name, Func<Mix> recipe, double trimDb = 0) =>
-        new($"Sounds/{name}.wav", () => Master.Effect(recipe(), Loudness + trimDb));
+    private sealed record Effect(string Name, Func<Mix> Recipe, string Plays, double TrimDb = 0)
+    {
+        public string Path => $"Sounds/{Name}.wav";
+    }
 }
