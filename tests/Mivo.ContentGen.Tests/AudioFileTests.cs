@@ -86,10 +86,15 @@ public class AudioFileTests(AudioFixture audio) : IClassFixture<AudioFixture>
     [Fact]
     public void MakingEveryFileAgainGivesIdenticalBytes()
     {
-        foreach (var asset in AudioFixture.AllAssets())
+        var differing = new System.Collections.Concurrent.ConcurrentBag<string>();
+        Parallel.ForEach(AudioFixture.AllAssets(), asset =>
         {
-            Assert.True(asset.Make().AsSpan().SequenceEqual(audio.Bytes[asset.Path]), $"{asset.Path} differs");
-        }
+            if (!asset.Make().AsSpan().SequenceEqual(audio.Bytes[asset.Path]))
+            {
+                differing.Add(asset.Path);
+            }
+        });
+        Assert.Empty(differing);
     }
 
     public static double Rms(short[] samples, int start, int count)

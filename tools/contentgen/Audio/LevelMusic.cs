@@ -98,8 +98,8 @@ public static class LevelMusic
                 float gain = s % 4 == 0 ? 0.4f : 0.25f;
                 mix.Add(band.Bass(root + (s % 8 == 6 ? 12 : 0), 0.07, 9), at + s * Step / 2, gain);
             }
-            var high = Notes.Chord(Chords[bar], 5);
-            foreach (int note in (int[])[high[0], high[2]])
+            var strings = Notes.Chord(Chords[bar], 4);
+            foreach (int note in (int[])[strings[0], strings[2]])
                 mix.Add(Tremolo(band.Pad(note, 1.9, 4, 0.1)), at, 0.11, note % 2 == 0 ? 0.5 : -0.5);
         }
         Reverb.Apply(mix, 0.15f);
