@@ -1,3 +1,5 @@
+using System.Collections.Concurrent;
+
 namespace Mivo.ContentGen.Tests;
 
 /// <summary>Every sound and music file as the game will load it: format, length, level and edges.</summary>
@@ -86,7 +88,7 @@ public class AudioFileTests(AudioFixture audio) : IClassFixture<AudioFixture>
     [Fact]
     public void MakingEveryFileAgainGivesIdenticalBytes()
     {
-        var differing = new System.Collections.Concurrent.ConcurrentBag<string>();
+        var differing = new ConcurrentBag<string>();
         Parallel.ForEach(AudioFixture.AllAssets(), asset =>
         {
             if (!asset.Make().AsSpan().SequenceEqual(audio.Bytes[asset.Path]))

@@ -31,7 +31,12 @@ public static class Master
             FadeEdges(mix);
 
         double loudness = measure(mix);
-        double peak = mix.Channels.Max(c => c.Max(MathF.Abs));
+        float peak = 0;
+        foreach (var channel in mix.Channels)
+        {
+            foreach (float v in channel)
+                peak = Math.Max(peak, Math.Abs(v));
+        }
         if (peak <= 0)
             throw new InvalidOperationException("silent mix");
         double gain = Math.Pow(10, loudnessDb / 20) / loudness;
@@ -47,30 +52,36 @@ public static class Master
     /// <summary>RMS of the loudest 50 ms window, both channels pooled.</summary>
     public static double LoudestWindow(Mix mix)
     {
-        int window = Osc.Samples(0.05);
-        double best = 0, sum = 0;
-        for (int i = 0; i < mix.Length; i++)
+        var energy = new double[mix.Length];
+        foreach (var channel in mix.Channels)
         {
-            sum += Energy(mix, i);
+            for (int i = 0; i < channel.Length; i++)
+                energy[i] += (double)channel[i] * channel[i];
+        }
+        int window = Math.Min(Osc.Samples(0.05), mix.Length);
+        double best = 0, sum = 0;
+        for (int i = 0; i < energy.Length; i++)
+        {
+            sum += energy[i];
             if (i >= window)
-                sum -= Energy(mix, i - window);
+                sum -= energy[i - window];
             best = Math.Max(best, sum);
         }
-        int channels = mix.Stereo ? 2 : 1;
-        return Math.Sqrt(best / (Math.Min(window, mix.Length) * channels));
+        return Math.Sqrt(best / (window * (mix.Stereo ? 2 : 1)));
     }
 
     public static double Rms(Mix mix)
     {
         double sum = 0;
-        for (int i = 0; i < mix.Length; i++)
-            sum += Energy(mix, i);
-        return Math.Sqrt(sum / (mix.Length * (mix.Stereo ? 2 : 1)));
+        long count = 0;
+        foreach (var channel in mix.Channels)
+        {
+            foreach (float v in channel)
+                sum += (double)v * v;
+            count += channel.Length;
+        }
+        return Math.Sqrt(sum / count);
     }
-
-    private static double Energy(Mix mix, int i) => mix.Stereo
-        ? (double)mix.Left[i] * mix.Left[i] + (double)mix.Right[i] * mix.Right[i]
-        : (double)mix.Left[i] * mix.Left[i];
 
     // A one-shot may end while a reverb tail still rings; 5 ms fades at both ends bring it to exact zero.
     private static void FadeEdges(Mix mix)

@@ -1,4 +1,5 @@
 using System.Buffers.Binary;
+using System.Runtime.InteropServices;
 
 namespace Mivo.ContentGen.Audio;
 
@@ -36,14 +37,16 @@ public static class WavFile
         "data"u8.CopyTo(span[36..]);
         BinaryPrimitives.WriteInt32LittleEndian(span[40..], dataBytes);
 
-        int offset = 44;
-        for (int i = 0; i < frames; i++)
+        var samples = MemoryMarshal.Cast<byte, short>(span[44..]);
+        for (int c = 0; c < channels.Length; c++)
         {
-            foreach (var channel in channels)
+            var channel = channels[c];
+            for (int i = 0; i < frames; i++)
             {
-                float s = Math.Clamp(channel[i], -1f, 1f);
-                BinaryPrimitives.WriteInt16LittleEndian(span[offset..], (short)MathF.Round(s * short.MaxValue));
-                offset += 2;
+                short value = (short)MathF.Round(Math.Clamp(channel[i], -1f, 1f) * short.MaxValue);
+                samples[i * channels.Length + c] = BitConverter.IsLittleEndian
+                    ? value
+                    : BinaryPrimitives.ReverseEndianness(value);
             }
         }
         return bytes;
