@@ -52,16 +52,19 @@ public static class Drums
     {
         var x = new float[Osc.Samples(0.07)];
         double pitch = tock ? 1250 : 1700;
-        var filter = new Svf(pitch * 1.6, 3);
+        // The knock is band-passed and then low-passed, so the tick is woody and never hisses.
+        var knock = new Svf(pitch * 1.6, 3);
+        var soften = new Svf(4000, 0.7);
         for (int i = 0; i < x.Length; i++)
         {
             double t = (double)i / WavFile.SampleRate;
-            filter.Process(random.NextDouble() * 2 - 1);
-            x[i] = (float)(filter.Band * Math.Exp(-t / 0.004) * 2);
+            knock.Process(random.NextDouble() * 2 - 1);
+            soften.Process(knock.Band);
+            x[i] = (float)(soften.Low * Math.Exp(-t / 0.004) * 2);
         }
         Osc.AddSine(x, 0, x.Length, pitch, 0.8, 90);
         Osc.AddSine(x, 0, x.Length, pitch * 2.3, 0.2, 160);
-        Osc.Envelope(x, 0.0005, 0.06, 0.01);
+        Osc.Envelope(x, 0.0015, 0.06, 0.01);
         return x;
     }
 

@@ -104,11 +104,18 @@ public static class EffectRecipes
         return mix;
     }
 
-    /// <summary>One step of the level end's count-up: short enough to repeat on every frame.</summary>
+    /// <summary>
+    /// One step of the level end's count-up: a tiny pure blip with no noise in it, because once the player taps it
+    /// repeats on every frame and anything brighter would buzz.
+    /// </summary>
     public static Mix Tick()
     {
-        var mix = new Mix(Osc.Samples(0.07), stereo: false, loop: false);
-        mix.Add(Drums.ClockTick(new Random(3205), tock: false), 0, 1);
+        var mix = new Mix(Osc.Samples(0.04), stereo: false, loop: false);
+        var blip = new float[mix.Length];
+        Osc.AddSine(blip, 0, blip.Length, Notes.Hz("E6"), 1, 80);
+        Osc.AddSine(blip, 0, blip.Length, 2 * Notes.Hz("E6"), 0.25, 140);
+        Osc.Envelope(blip, 0.001, 0.03, 0.01);
+        mix.Add(blip, 0, 1);
         return mix;
     }
 
