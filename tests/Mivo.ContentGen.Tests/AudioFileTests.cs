@@ -73,7 +73,7 @@ public class AudioFileTests(AudioFixture audio) : IClassFixture<AudioFixture>
 
     /// <summary>
     /// Judged on the loudest 50 ms, as the ear judges a short sound; a 4 dB band keeps any effect from standing out
-    /// while leaving room for the quiet tick, whose sharp attack holds it below the others at the peak ceiling.
+    /// while leaving room for the click and the tick, set a little under the rest because they repeat so often.
     /// </summary>
     [Fact]
     public void EffectsAreMatchedInLoudness()

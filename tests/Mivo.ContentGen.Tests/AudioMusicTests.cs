@@ -37,6 +37,16 @@ public class AudioMusicTests(AudioFixture audio) : IClassFixture<AudioFixture>
         }
     }
 
+    /// <summary>The clock cuts between "normal" and "fast" at full volume, so neither may jump out at the switch.</summary>
+    [Fact]
+    public void NormalAndFastAreEquallyLoudAndPanicSitsUnderThem()
+    {
+        double Level(string path) => AudioFileTests.Db(AudioFileTests.Rms(audio.Wavs[path].Samples[0], 0, 32 * 44100));
+        double normal = Level(LayerPaths[0]), fast = Level(LayerPaths[1]), panic = Level(LayerPaths[2]);
+        Assert.InRange(normal - fast, -1.5, 1.5);
+        Assert.InRange(panic, fast - 8, fast);
+    }
+
     [Theory]
     [MemberData(nameof(Layers))]
     public void TheLayerIsAudibleInEveryBar(string path)
