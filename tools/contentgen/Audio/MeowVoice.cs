@@ -28,14 +28,17 @@ public static class MeowVoice
             wobble = wobble * 0.9995 + (random.NextDouble() - 0.5) * 0.0004;
             double f0 = peakPitch * Pitch[u] * (1 + 0.012 * Math.Sin(2 * Math.PI * 6.5 * t) + wobble);
             double f1 = F1[u], f2 = F2[u], f3 = F3[u];
-            double sum = 0;
+            double sum = 0, power = 0;
             for (int k = 1; f0 * k < 9000; k++)
             {
                 double f = f0 * k;
-                double tract = Resonance(f, f1, 180, 1) + Resonance(f, f2, 240, 0.7)
-                    + Resonance(f, f3, 350, 0.35) + 0.03;
-                sum += tract / k * Math.Sin(k * phase);
+                double amp = (Resonance(f, f1, 180, 1) + Resonance(f, f2, 240, 0.7)
+                    + Resonance(f, f3, 350, 0.35) + 0.03) / k;
+                sum += amp * Math.Sin(k * phase);
+                power += amp * amp;
             }
+            // The formants change the colour of the voice, not its loudness: that follows the level curve alone.
+            sum /= Math.Sqrt(2 * power);
             breath.Tune(f2, 2);
             breath.Process(random.NextDouble() * 2 - 1);
             double level = Level[u];
