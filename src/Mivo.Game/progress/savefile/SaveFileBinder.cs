@@ -7,10 +7,10 @@ namespace Mivo.Game.Progress;
 /// </summary>
 internal sealed class SaveFileBinder
 {
-    private readonly IReadOnlyDictionary<int, object> _objects;
+    private readonly ObjectTable _objects;
     private readonly int _streamLength;
 
-    public SaveFileBinder(IReadOnlyDictionary<int, object> objects, int streamLength)
+    public SaveFileBinder(ObjectTable objects, int streamLength)
     {
         _objects = objects;
         _streamLength = streamLength;

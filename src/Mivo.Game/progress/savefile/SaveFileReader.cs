@@ -10,14 +10,21 @@ internal sealed class SaveFileReader
     /// <summary>Records may nest inline inside member values; deeper nesting than any save needs is refused.</summary>
     private const int MaxDepth = 32;
 
+    private static readonly FileClass[] ExactClasses = Array.ConvertAll(SaveSchemaTable.All, FileClass.Exact);
+
     private readonly SaveInput _in;
-    private readonly Dictionary<int, object> _objects = new();
+    private readonly ObjectTable _objects;
     private readonly Dictionary<int, FileClass> _classes = new();
-    private readonly HashSet<int> _libraries = new();
+    // Streams declare one or two libraries; a short list beats a hash set here.
+    private readonly List<int> _libraries = new(2);
 
-    public SaveFileReader(SaveInput input) => _in = input;
+    public SaveFileReader(SaveInput input)
+    {
+        _in = input;
+        _objects = new ObjectTable(input.Length);
+    }
 
-    public IReadOnlyDictionary<int, object> Objects => _objects;
+    public ObjectTable Objects => _objects;
 
     public int RootId { get; private set; }
 
@@ -62,8 +69,12 @@ internal sealed class SaveFileReader
 
     private void ReadLibrary()
     {
-        _libraries.Add(_in.ReadInt32());
+        int id = _in.ReadInt32();
         _in.ReadStringBytes();
+        if (!_libraries.Contains(id))
+        {
+            _libraries.Add(id);
+        }
     }
 
     private int ReadObject(byte type, int depth)
@@ -100,7 +111,7 @@ internal sealed class SaveFileReader
                 return arrayId;
             case Nrbf.ArraySingleString:
                 int stringsId = _in.ReadInt32();
-                var strings = new RefArrayNode(SaveKind.StringArray, ReadArrayLength());
+                var strings = new RefArrayNode(SaveKind.StringArray, ReadArrayLength(), _in.Remaining);
                 Register(stringsId, strings);
                 ReadSlots(strings, depth);
                 return stringsId;
@@ -114,7 +125,26 @@ internal sealed class SaveFileReader
     private int ReadClassDefinition(bool withLibrary, int depth)
     {
         int id = _in.ReadInt32();
+        int definitionStart = _in.Position;
         var schema = FindClass(_in.ReadStringBytes());
+
+        // Files from our writer and from the reference writer describe each class with exactly our bytes; such a
+        // definition needs no member-by-member checking.
+        var exact = SaveClassMetadata.For(schema.Kind);
+        if (_libraries.Contains(SaveClassMetadata.LibraryId) && _in.Matches(definitionStart, exact))
+        {
+            _in.Skip(definitionStart + exact.Length - _in.Position);
+            if (withLibrary)
+            {
+                RequireLibrary(_in.ReadInt32());
+            }
+
+            var known = ExactClasses[(int)schema.Kind - 1];
+            _classes[id] = known;
+            ReadValues(known, id, depth);
+            return id;
+        }
+
         int count = _in.ReadInt32();
         if (count < 0 || count > _in.Remaining)
         {
@@ -139,11 +169,7 @@ internal sealed class SaveFileReader
             binding[i] = index;
         }
 
-        var binaryTypes = new byte[count];
-        for (int i = 0; i < count; i++)
-        {
-            binaryTypes[i] = _in.ReadByte();
-        }
+        var binaryTypes = _in.ReadBytes(count);
 
         var primitives = new byte[count];
         for (int i = 0; i < count; i++)
@@ -199,10 +225,9 @@ internal sealed class SaveFileReader
         }
 
         var member = schema.Members[index];
-        string? expectedName = SaveSchemaTable.DeclaredTypeName(member);
         bool matches = binaryType == member.BinaryType
             && primitive == member.Primitive
-            && (expectedName is null || typeName.SequenceEqual(System.Text.Encoding.UTF8.GetBytes(expectedName)));
+            && (member.TypeNameUtf8 is null || typeName.SequenceEqual(member.TypeNameUtf8));
         if (!matches)
         {
             throw _in.Fail($"member {member.Name} of {schema.Name} has an unexpected type");
@@ -214,12 +239,20 @@ internal sealed class SaveFileReader
         var schema = fileClass.Schema;
         var node = new ClassNode(schema, schema.IsSystem ? null : SaveFields.Blank(schema.Kind));
         Register(id, node);
-        for (int i = 0; i < fileClass.Binding.Length; i++)
+        var binding = fileClass.Binding;
+        var sizes = fileClass.Sizes;
+        for (int i = 0; i < binding.Length; i++)
         {
-            int index = fileClass.Binding[i];
-            if (fileClass.BinaryTypes[i] == Nrbf.TypePrimitive)
+            int index = binding[i];
+            int size = sizes[i];
+            if (size >= 0)
             {
-                ulong bits = _in.ReadPrimitiveBits(fileClass.Primitives[i]);
+                ulong bits = size switch
+                {
+                    4 => (uint)_in.ReadInt32(),
+                    1 => _in.ReadByte(),
+                    _ => _in.ReadPrimitiveBits(fileClass.Primitives[i]),
+                };
                 if (index < 0)
                 {
                     continue;
@@ -343,12 +376,12 @@ internal sealed class SaveFileReader
                 var element = FindClass(_in.ReadStringBytes());
                 RequireLibrary(_in.ReadInt32());
                 var arrayKind = ArrayKindOf(element.Kind);
-                var objects = new RefArrayNode(arrayKind, length);
+                var objects = new RefArrayNode(arrayKind, length, _in.Remaining);
                 Register(id, objects);
                 ReadSlots(objects, depth);
                 return id;
             case Nrbf.TypeString:
-                var strings = new RefArrayNode(SaveKind.StringArray, length);
+                var strings = new RefArrayNode(SaveKind.StringArray, length, _in.Remaining);
                 Register(id, strings);
                 ReadSlots(strings, depth);
                 return id;

@@ -28,6 +28,7 @@ internal sealed class SaveInput
 
     public SaveDecodeException Fail(string message) => new(message) { Offset = _pos };
 
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
     public byte ReadByte()
     {
         if (_pos >= _end)
@@ -38,10 +39,15 @@ internal sealed class SaveInput
         return _bytes[_pos++];
     }
 
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
     public int ReadInt32()
     {
-        Need(4);
-        int value = BinaryPrimitives.ReadInt32LittleEndian(_bytes.AsSpan(_pos));
+        if (_end - _pos < 4)
+        {
+            throw Fail("the stream ends early");
+        }
+
+        int value = BinaryPrimitives.ReadInt32LittleEndian(new ReadOnlySpan<byte>(_bytes, _pos, 4));
         _pos += 4;
         return value;
     }
@@ -94,6 +100,17 @@ internal sealed class SaveInput
         string text = Encoding.UTF8.GetString(_bytes, _pos, length);
         _pos += length;
         return text;
+    }
+
+    /// <summary>Whether the bytes from <paramref name="position"/> on begin with <paramref name="expected"/>.</summary>
+    public bool Matches(int position, ReadOnlySpan<byte> expected) =>
+        _bytes.AsSpan(position, _end - position).StartsWith(expected);
+
+    public byte[] ReadBytes(int count)
+    {
+        Need(count);
+        _pos += count;
+        return _bytes.AsSpan(_pos - count, count).ToArray();
     }
 
     public void Skip(int count)

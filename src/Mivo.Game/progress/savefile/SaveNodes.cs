@@ -7,8 +7,13 @@ internal sealed class FileClass
     {
         Schema = schema;
         Binding = binding;
-        BinaryTypes = binaryTypes;
         Primitives = primitives;
+        Sizes = new int[binding.Length];
+        for (int i = 0; i < binding.Length; i++)
+        {
+            // -1 marks a reference member; 0 a primitive without a fixed width.
+            Sizes[i] = binaryTypes[i] == Nrbf.TypePrimitive ? Nrbf.PrimitiveSize(primitives[i]) : -1;
+        }
     }
 
     public SchemaClass Schema { get; }
@@ -16,9 +21,27 @@ internal sealed class FileClass
     /// <summary>For each member in file order, its index in <see cref="Schema"/>, or -1 for a member we do not keep.</summary>
     public int[] Binding { get; }
 
-    public byte[] BinaryTypes { get; }
-
     public byte[] Primitives { get; }
+
+    /// <summary>For each member in file order: its width in bytes if it is a fixed-width primitive, 0 for another primitive, -1 for a reference.</summary>
+    public int[] Sizes { get; }
+
+    /// <summary>The layout our own writer (and the reference writer) gives each class, bound member for member.</summary>
+    public static FileClass Exact(SchemaClass schema)
+    {
+        int count = schema.Members.Length;
+        var binding = new int[count];
+        var binaryTypes = new byte[count];
+        var primitives = new byte[count];
+        for (int i = 0; i < count; i++)
+        {
+            binding[i] = i;
+            binaryTypes[i] = schema.Members[i].BinaryType;
+            primitives[i] = schema.Members[i].Primitive;
+        }
+
+        return new FileClass(schema, binding, binaryTypes, primitives);
+    }
 }
 
 /// <summary>An instance read from the file: its record (primitives already set) and the ids its references name.</summary>
@@ -53,13 +76,17 @@ internal sealed class ClassNode
 /// </summary>
 internal sealed class RefArrayNode
 {
-    private int[] _indexes = new int[4];
-    private int[] _ids = new int[4];
+    private int[] _indexes;
+    private int[] _ids;
 
-    public RefArrayNode(SaveKind kind, int length)
+    /// <param name="bytesLeft">What is left of the stream: each occupied slot takes at least five bytes of it.</param>
+    public RefArrayNode(SaveKind kind, int length, int bytesLeft)
     {
         Kind = kind;
         Length = length;
+        int capacity = Math.Clamp(Math.Min(length, bytesLeft / 5), 1, 256);
+        _indexes = new int[capacity];
+        _ids = new int[capacity];
     }
 
     public SaveKind Kind { get; }

@@ -56,6 +56,18 @@ internal static class SaveSchemaTable
         HouseList, StorageList, PowerUpList, StampSetList, ItemsRarityList, StringList, IntList,
     ];
 
+    static SaveSchemaTable()
+    {
+        foreach (var schema in All)
+        {
+            foreach (var member in schema.Members)
+            {
+                string? name = DeclaredTypeName(member);
+                member.TypeNameUtf8 = name is null ? null : System.Text.Encoding.UTF8.GetBytes(name);
+            }
+        }
+    }
+
     public static SchemaClass ForKind(SaveKind kind) => All[(int)kind - 1];
 
     /// <summary>

@@ -1,0 +1,42 @@
+using BenchmarkDotNet.Attributes;
+using Mivo.Game.Progress;
+
+namespace Mivo.Bench;
+
+/// <summary>
+/// A whole save of the richest fixture's progress (encode, temporary file, flush to the operating system, rename)
+/// beside a plain overwrite of the same bytes flushed the same way: the price of never leaving a torn file.
+/// </summary>
+[MemoryDiagnoser]
+public class SaveBenchmarks
+{
+    private string _directory = "";
+    private DataManager _manager = null!;
+    private byte[] _bytes = [];
+    private string _plainFile = "";
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        _directory = Path.Combine(Path.GetTempPath(), "mivo-bench-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(_directory);
+        File.Copy(Path.Combine(AppContext.BaseDirectory, "Fixtures", "b-rich.dat"), Path.Combine(_directory, DataManager.SaveFileName));
+        _manager = DataManager.StartHeadless(_directory, _ => { });
+        _bytes = SaveFileCodec.Encode(_manager.data);
+        _plainFile = Path.Combine(_directory, "plain.dat");
+    }
+
+    [GlobalCleanup]
+    public void Cleanup() => Directory.Delete(_directory, recursive: true);
+
+    [Benchmark(Baseline = true)]
+    public void PlainWrite()
+    {
+        using var stream = new FileStream(_plainFile, FileMode.Create, FileAccess.Write, FileShare.None, 1, FileOptions.None);
+        stream.Write(_bytes);
+        stream.Flush(flushToDisk: false);
+    }
+
+    [Benchmark]
+    public void WholeSave() => _manager.Save();
+}
