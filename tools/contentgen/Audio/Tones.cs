@@ -95,7 +95,7 @@ public static class Tones
         {
             double t = (double)i / WavFile.SampleRate;
             breath.Process(random.NextDouble() * 2 - 1);
-            x[i] = (float)(Math.Sin(p) + 0.2 * Math.Sin(2 * p) + 0.06 * Math.Sin(3 * p) + 0.25 * breath.Band);
+            x[i] = (float)(Math.Sin(p) + 0.2 * Math.Sin(2 * p) + 0.06 * Math.Sin(3 * p) + 0.15 * breath.Band);
             double vibrato = 1 + 0.005 * Math.Sin(2 * Math.PI * 5 * t) * Math.Clamp((t - 0.15) / 0.3, 0, 1);
             p += 2 * Math.PI * freq * vibrato / WavFile.SampleRate;
         }
