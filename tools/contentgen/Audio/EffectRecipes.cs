@@ -21,10 +21,10 @@ public static class EffectRecipes
     public static Mix CatFound()
     {
         var mix = new Mix(Osc.Samples(1.2), stereo: false, loop: false);
-        mix.Add(Tones.Bell(Notes.Hz("A5"), 0.9, 0.8), 0, 0.55f);
-        mix.Add(Tones.Bell(Notes.Hz("E6"), 0.95, 0.8), Osc.Samples(0.11), 0.6f);
-        mix.Add(MeowVoice.Make(1150, 0.3, new Random(3201)), Osc.Samples(0.2), 0.5f);
-        Reverb.Apply(mix, 0.25f);
+        mix.Add(Tones.Bell(Notes.Hz("A5"), 0.9, 0.8), 0, 0.55);
+        mix.Add(Tones.Bell(Notes.Hz("E6"), 0.95, 0.8), Osc.Samples(0.11), 0.6);
+        mix.Add(MeowVoice.Make(1150, 0.3, new Random(3201)), Osc.Samples(0.2), 0.5);
+        Reverb.Apply(mix, 0.25);
         return mix;
     }
 
@@ -32,7 +32,7 @@ public static class EffectRecipes
     {
         var mix = new Mix(Osc.Samples(0.95), stereo: false, loop: false);
         mix.Add(MeowVoice.Make(800, 0.75, new Random(3202)), 0, 1);
-        Reverb.Apply(mix, 0.12f);
+        Reverb.Apply(mix, 0.12);
         return mix;
     }
 
@@ -64,7 +64,7 @@ public static class EffectRecipes
             whoosh[i] = (float)(second.Band * Math.Sin(Math.PI * u) * 0.012);
         }
         mix.Add(whoosh, 0, 1);
-        Reverb.Apply(mix, 0.4f);
+        Reverb.Apply(mix, 0.4);
         return mix;
     }
 
@@ -73,8 +73,8 @@ public static class EffectRecipes
     {
         var random = new Random(3204);
         var mix = new Mix(Osc.Samples(0.9), stereo: false, loop: false);
-        mix.Add(Tones.Bell(Notes.Hz("B5"), 0.25, 0.6), 0, 0.5f);
-        mix.Add(Tones.Bell(Notes.Hz("E6"), 0.7, 0.6), Osc.Samples(0.08), 0.55f);
+        mix.Add(Tones.Bell(Notes.Hz("B5"), 0.25, 0.6), 0, 0.5);
+        mix.Add(Tones.Bell(Notes.Hz("E6"), 0.7, 0.6), Osc.Samples(0.08), 0.55);
         for (int i = 0; i < 6; i++)
         {
             var clink = new float[Osc.Samples(0.12)];
@@ -82,9 +82,9 @@ public static class EffectRecipes
             Osc.AddSine(clink, 0, clink.Length, hz, 1, 35);
             Osc.AddSine(clink, 0, clink.Length, hz * 1.47, 0.5, 50);
             Osc.Envelope(clink, 0.001, 0.1, 0.02);
-            mix.Add(clink, Osc.Samples(0.05 + 0.06 * i + 0.03 * random.NextDouble()), 0.1f);
+            mix.Add(clink, Osc.Samples(0.05 + 0.06 * i + 0.03 * random.NextDouble()), 0.1);
         }
-        Reverb.Apply(mix, 0.2f);
+        Reverb.Apply(mix, 0.2);
         return mix;
     }
 
@@ -94,13 +94,13 @@ public static class EffectRecipes
         var mix = new Mix(Osc.Samples(2.0), stereo: false, loop: false);
         string[] run = ["C5", "E5", "G5"];
         for (int i = 0; i < run.Length; i++)
-            mix.Add(Tones.Horn(Notes.Hz(run[i]), 0.1), Osc.Samples(0.12 * i), 0.45f);
+            mix.Add(Tones.Horn(Notes.Hz(run[i]), 0.1), Osc.Samples(0.12 * i), 0.45);
         int chordAt = Osc.Samples(0.36);
         foreach (var name in (string[])["C4", "G4", "C5", "E5", "C6"])
-            mix.Add(Tones.Horn(Notes.Hz(name), 0.75), chordAt, name == "C6" ? 0.35f : 0.25f);
+            mix.Add(Tones.Horn(Notes.Hz(name), 0.75), chordAt, name == "C6" ? 0.35 : 0.25);
         foreach (var (name, at) in (ReadOnlySpan<(string, double)>)[("G6", 0.4), ("C7", 0.48), ("E7", 0.56)])
-            mix.Add(Tones.Bell(Notes.Hz(name), 0.6, 0.3), Osc.Samples(at), 0.12f);
-        Reverb.Apply(mix, 0.3f);
+            mix.Add(Tones.Bell(Notes.Hz(name), 0.6, 0.3), Osc.Samples(at), 0.12);
+        Reverb.Apply(mix, 0.3);
         return mix;
     }
 
@@ -124,8 +124,8 @@ public static class EffectRecipes
     {
         var mix = new Mix(Osc.Samples(0.7), stereo: false, loop: false);
         mix.Add(Drums.Thump(new Random(3206)), 0, 1);
-        mix.Add(Tones.Bell(Notes.Hz("G6"), 0.5, 0.4), Osc.Samples(0.09), 0.25f);
-        Reverb.Apply(mix, 0.15f);
+        mix.Add(Tones.Bell(Notes.Hz("G6"), 0.5, 0.4), Osc.Samples(0.09), 0.25);
+        Reverb.Apply(mix, 0.15);
         return mix;
     }
 
@@ -139,10 +139,10 @@ public static class EffectRecipes
             for (int i = 0; i < 10; i++)
             {
                 double at = ring * 0.6 + i / 16.0;
-                mix.Add(strike, Osc.Samples(at), 0.35f * (float)Math.Sin(Math.PI * (i + 0.5) / 10));
+                mix.Add(strike, Osc.Samples(at), 0.35 * (float)Math.Sin(Math.PI * (i + 0.5) / 10));
             }
         }
-        Reverb.Apply(mix, 0.15f);
+        Reverb.Apply(mix, 0.15);
         return mix;
     }
 }

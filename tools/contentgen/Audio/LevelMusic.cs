@@ -40,7 +40,7 @@ public static class LevelMusic
                     mix.Add(band.Pluck(note, 0.18, 0.5), at + off * Step, 0.06, -0.35);
             }
         }
-        Reverb.Apply(mix, 0.3f);
+        Reverb.Apply(mix, 0.3);
         return Master.Music(mix, -19);
     }
 
@@ -63,8 +63,8 @@ public static class LevelMusic
             {
                 int stepAt = at + s * Step;
                 mix.Add(band.Bass(root + bassSteps[s], 0.16, 4), stepAt, 0.28);
-                mix.Add(Drums.Hat(random), stepAt, s % 2 == 1 ? 0.13f : 0.08f, 0.3f);
-                mix.Add(Drums.Hat(random, shaker: true), stepAt + Step / 2, 0.06f, -0.3f);
+                mix.Add(Drums.Hat(random), stepAt, s % 2 == 1 ? 0.13 : 0.08, 0.3);
+                mix.Add(Drums.Hat(random, shaker: true), stepAt + Step / 2, 0.06, -0.3);
                 for (int half = 0; half < 2; half++)
                 {
                     int note = chord[arp[(2 * s + half) % arp.Length]];
@@ -72,11 +72,11 @@ public static class LevelMusic
                 }
             }
             foreach (int s in (int[])[0, 4, 5])
-                mix.Add(kick, at + s * Step, s == 5 ? 0.35f : 0.55f);
+                mix.Add(kick, at + s * Step, s == 5 ? 0.35 : 0.55);
             foreach (int s in (int[])[2, 6])
-                mix.Add(Drums.Snare(random), at + s * Step, 0.32f, 0.1f);
+                mix.Add(Drums.Snare(random), at + s * Step, 0.32, 0.1);
         }
-        Reverb.Apply(mix, 0.2f);
+        Reverb.Apply(mix, 0.2);
         return Master.Music(mix, -19);
     }
 
@@ -90,19 +90,19 @@ public static class LevelMusic
             int at = bar * StepsPerBar * Step;
             int root = BassRoot(bar);
             for (int beat = 0; beat < 4; beat++)
-                mix.Add(Drums.ClockTick(random, tock: beat % 2 == 1), at + 2 * beat * Step, 0.4f,
-                    beat % 2 == 1 ? 0.35f : -0.35f);
+                mix.Add(Drums.ClockTick(random, tock: beat % 2 == 1), at + 2 * beat * Step, 0.4,
+                    beat % 2 == 1 ? 0.35 : -0.35);
             for (int s = 0; s < 2 * StepsPerBar; s++)
             {
                 // Sixteenths that lean on every beat: the pulse of a racing heart under the tune.
-                float gain = s % 4 == 0 ? 0.4f : 0.25f;
+                double gain = s % 4 == 0 ? 0.4 : 0.25;
                 mix.Add(band.Bass(root + (s % 8 == 6 ? 12 : 0), 0.07, 9), at + s * Step / 2, gain);
             }
             var strings = Notes.Chord(Chords[bar], 4);
             foreach (int note in (int[])[strings[0], strings[2]])
                 mix.Add(Tremolo(band.Pad(note, 1.9, 4, 0.1)), at, 0.11, note % 2 == 0 ? 0.5 : -0.5);
         }
-        Reverb.Apply(mix, 0.15f);
+        Reverb.Apply(mix, 0.15);
         return Master.Music(mix, -21);
     }
 

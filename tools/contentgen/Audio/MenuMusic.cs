@@ -62,7 +62,7 @@ public static class MenuMusic
         }
         lead(mix, band, plan.Tonic, bars * bar, plan.StepsPerBar);
 
-        Reverb.Apply(mix, 0.35f);
+        Reverb.Apply(mix, 0.35);
         return Master.Music(mix, -20);
     }
 

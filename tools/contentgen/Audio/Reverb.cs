@@ -10,11 +10,11 @@ public static class Reverb
     private static readonly int[] Combs = [1116, 1188, 1277, 1356, 1422, 1491];
     private static readonly int[] AllPasses = [556, 441, 341];
 
-    public static void Apply(Mix mix, float wet, float room = 0.82f, float damp = 0.35f)
+    public static void Apply(Mix mix, double wet, double room = 0.82, double damp = 0.35)
     {
-        ApplyChannel(mix.Left, mix.Loop, wet, room, damp, 0);
+        ApplyChannel(mix.Left, mix.Loop, (float)wet, (float)room, (float)damp, 0);
         if (mix.Stereo)
-            ApplyChannel(mix.Right, mix.Loop, wet, room, damp, 23);
+            ApplyChannel(mix.Right, mix.Loop, (float)wet, (float)room, (float)damp, 23);
     }
 
     private static void ApplyChannel(float[] x, bool loop, float wet, float room, float damp, int spread)
