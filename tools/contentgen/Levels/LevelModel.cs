@@ -1,0 +1,58 @@
+using System.Collections.Concurrent;
+using SkiaSharp;
+
+namespace Mivo.ContentGen.Levels;
+
+/// <summary>
+/// Everything one level writes, made together because the cats depend on the picture under them. Built once per
+/// level and process, on first use by whichever asset asks first; later asks get the same bytes.
+/// </summary>
+public sealed class LevelModel
+{
+    private static readonly ConcurrentDictionary<int, Lazy<LevelModel>> Built = new();
+
+    private LevelModel(Theme theme, IReadOnlyList<Candidate> candidates, byte[] picture, byte[] layout, IReadOnlyList<byte[]> cats)
+    {
+        Theme = theme;
+        Candidates = candidates;
+        Picture = picture;
+        Layout = layout;
+        Cats = cats;
+    }
+
+    public Theme Theme { get; }
+
+    public IReadOnlyList<Candidate> Candidates { get; }
+
+    public byte[] Picture { get; }
+
+    public byte[] Layout { get; }
+
+    public IReadOnlyList<byte[]> Cats { get; }
+
+    public static LevelModel For(int level) =>
+        Built.GetOrAdd(level, n => new Lazy<LevelModel>(() => Build(ThemeBook.Get(n)))).Value;
+
+    /// <summary>The seed of a level's picture: fixed per level so each level looks the same on every run.</summary>
+    public static int SeedOf(int level) => 90_210 + level * 7_919;
+
+    private static LevelModel Build(Theme theme)
+    {
+        using var scene = ScenePainter.Paint(theme, SeedOf(theme.Level));
+        using var picture = scene.Compose();
+        var cats = new List<byte[]>();
+        foreach (var candidate in scene.Candidates)
+        {
+            using var cat = CatFinisher.Finish(scene, picture, candidate);
+            cats.Add(Png(cat));
+        }
+
+        return new LevelModel(theme, scene.Candidates, Png(picture), LayoutFile.Write(theme.Level, theme.Name, scene.Candidates), cats);
+    }
+
+    private static byte[] Png(SKBitmap bitmap)
+    {
+        using var data = bitmap.Encode(SKEncodedImageFormat.Png, 100);
+        return data.ToArray();
+    }
+}
