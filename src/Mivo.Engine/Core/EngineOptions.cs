@@ -1,0 +1,34 @@
+namespace Mivo.Engine;
+
+/// <summary>
+/// Everything the host gives the engine. Every service has a headless default, so a test sets only what it checks:
+/// a silent audio device, the fixed text measurer, no image decoder, no network, a recording url opener and vibrator,
+/// the console log and the real clock.
+/// </summary>
+public sealed class EngineOptions
+{
+    public string ContentDirectory { get; set; } = "Content";
+
+    /// <summary>Where the save file lives; the platform's per-user data folder unless the host overrides it.</summary>
+    public string? PersistentDataDirectory { get; set; }
+
+    public string AppVersion { get; set; } = "0.0.0";
+    public IRealClock? Clock { get; set; }
+    public IAudioBackend? Audio { get; set; }
+    public ITextMeasurer? TextMeasurer { get; set; }
+    public IImageDecoder? ImageDecoder { get; set; }
+    public ILogSink? Log { get; set; }
+    public IUrlOpener? UrlOpener { get; set; }
+    public IVibrator? Vibrator { get; set; }
+    public IHttpGetClient? Http { get; set; }
+
+    /// <summary>The game area in pixels until the host sets <see cref="GameEngine.ScreenSize"/>.</summary>
+    public int ScreenWidth { get; set; } = 1080;
+    public int ScreenHeight { get; set; } = 1920;
+
+    /// <summary>The screen's dots per inch (the drag threshold grows with it).</summary>
+    public float ScreenDpi { get; set; } = 96f;
+
+    /// <summary>The longest frame the clock counts, in seconds.</summary>
+    public float MaximumDeltaTime { get; set; } = 1f / 3f;
+}

@@ -1,0 +1,96 @@
+using System.Numerics;
+
+namespace Mivo.Engine;
+
+/// <summary>Reads the world and the canvases into a <see cref="DrawList"/>, culling sprites outside each camera.</summary>
+internal static class DrawListBuilder
+{
+    public static void Fill(GameEngine engine, DrawList list)
+    {
+        list.Clear();
+        float screenH = engine.ScreenSize.Y;
+        var cameras = engine.World.Cameras;
+        var renderers = engine.World.SpriteRenderers;
+        for (int c = 0; c < cameras.Count; c++)
+        {
+            var camera = cameras[c];
+            var px = camera.PixelRect;
+            var visible = camera.VisibleWorldRect;
+            int first = list.Sprites.Count;
+            for (int i = 0; i < renderers.Count; i++)
+            {
+                var r = renderers[i];
+                if (r.Sprite == null || !r.WorldBounds.Overlaps(visible))
+                {
+                    continue;
+                }
+
+                var center = camera.WorldToScreenPoint(r.Transform.Position);
+                float ppu = camera.PixelsPerWorldUnit;
+                var size = r.WorldSize * ppu;
+                list.Sprites.Add(new SpriteDraw(r, r.Sprite, new Vector2(center.X, screenH - center.Y), size, -r.Transform.Rotation, r.Color, r.FlipX));
+            }
+
+            var viewport = new Rect(px.X, screenH - px.Y - px.Height, px.Width, px.Height);
+            list.Cameras.Add(new CameraDraw(camera, viewport, camera.BackgroundColor, camera.ClearsBackground, first, list.Sprites.Count - first));
+        }
+
+        var canvases = engine.World.Canvases;
+        for (int i = 0; i < canvases.Count; i++)
+        {
+            var canvas = canvases[i];
+            Walk(canvas.gameObject, canvas.ScaleFactor, screenH, 1f, null, list.Ui);
+        }
+    }
+
+    private static void Walk(GameObject obj, float k, float screenH, float alpha, Rect? clip, List<UiDraw> ui)
+    {
+        if (!obj.ActiveSelf || obj.IsDestroyed)
+        {
+            return;
+        }
+
+        if (obj.GetComponent<CanvasGroup>() is { Enabled: true } group)
+        {
+            alpha *= group.Alpha;
+        }
+
+        var rect = obj.GetComponent<RectTransform>();
+        if (rect == null)
+        {
+            return;
+        }
+
+        var r = rect.CanvasRect;
+        var screen = new Rect(r.X * k, screenH - (r.Y + r.Height) * k, r.Width * k, r.Height * k);
+        if (obj.GetComponent<RectMask>() is { Enabled: true })
+        {
+            clip = clip is { } c ? Rect.Intersect(c, screen) : screen;
+        }
+
+        if (obj.GetComponent<Graphic>() is { Enabled: true } graphic && alpha > 0f)
+        {
+            var color = graphic.Color;
+            if (obj.GetComponent<Button>() is { Enabled: true } button)
+            {
+                color *= button.CurrentTint;
+            }
+
+            color = color.WithAlpha(color.A * alpha);
+            var kind = graphic switch
+            {
+                Label => UiDrawKind.Label,
+                RawImage => UiDrawKind.RawImage,
+                _ => UiDrawKind.Image,
+            };
+            float scale = k * MathF.Abs(obj.Transform.LossyScale.Y);
+            ui.Add(new UiDraw(kind, graphic, screen, -obj.Transform.Rotation, scale, color, clip != null, clip ?? default));
+        }
+
+        var children = obj.ChildList;
+        for (int i = 0; i < children.Count; i++)
+        {
+            Walk(children[i], k, screenH, alpha, clip, ui);
+        }
+    }
+}

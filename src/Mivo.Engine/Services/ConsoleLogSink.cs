@@ -1,0 +1,17 @@
+namespace Mivo.Engine;
+
+/// <summary>Errors and warnings to standard error, the rest to standard output.</summary>
+public sealed class ConsoleLogSink : ILogSink
+{
+    public void Write(LogLevel level, string message)
+    {
+        if (level == LogLevel.Info)
+        {
+            Console.Out.WriteLine(message);
+        }
+        else
+        {
+            Console.Error.WriteLine($"{level}: {message}");
+        }
+    }
+}

@@ -1,0 +1,8 @@
+namespace Mivo.Engine;
+
+public enum LogLevel
+{
+    Info,
+    Warning,
+    Error,
+}

@@ -1,0 +1,13 @@
+namespace Mivo.Engine;
+
+/// <summary>Keeps every line, for tests that check what was logged.</summary>
+public sealed class MemoryLogSink : ILogSink
+{
+    private readonly List<(LogLevel Level, string Message)> _lines = [];
+
+    public IReadOnlyList<(LogLevel Level, string Message)> Lines => _lines;
+
+    public void Write(LogLevel level, string message) => _lines.Add((level, message));
+
+    public bool Contains(string fragment) => _lines.Exists(l => l.Message.Contains(fragment, StringComparison.Ordinal));
+}

@@ -1,0 +1,60 @@
+namespace Mivo.Engine;
+
+/// <summary>
+/// A clickable element: pressed while the pointer holds it (drawn pressed, see <see cref="IsPressed"/>), clicked when
+/// released over it without dragging. The object needs a graphic that is a ray-cast target to be hit.
+/// Click handlers run in the order added; a failing handler is logged and the others still run.
+/// </summary>
+public sealed class Button : Component, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler
+{
+    private readonly List<Action> _onClick = [];
+
+    public bool Interactable { get; set; } = true;
+    public bool IsPressed { get; private set; }
+
+    /// <summary>The tint of the graphic while pressed; the host multiplies it in.</summary>
+    public Color PressedColor { get; set; } = new(0.78f, 0.78f, 0.78f);
+
+    /// <summary>The tint of the graphic while not interactable.</summary>
+    public Color DisabledColor { get; set; } = new(0.78f, 0.78f, 0.78f, 0.5f);
+
+    public int ListenerCount => _onClick.Count;
+
+    public void AddListener(Action handler) => _onClick.Add(handler);
+
+    public void RemoveListener(Action handler) => _onClick.Remove(handler);
+
+    public void RemoveAllListeners() => _onClick.Clear();
+
+    /// <summary>Runs the click handlers as a tap would (the tutorial passes taps on this way).</summary>
+    public void Click()
+    {
+        if (!Interactable || !IsActiveAndEnabled)
+        {
+            return;
+        }
+
+        for (int i = 0; i < _onClick.Count; i++)
+        {
+            try
+            {
+                _onClick[i]();
+            }
+            catch (Exception ex)
+            {
+                Engine.Log.Error($"A click handler of '{gameObject.Name}' failed: {ex}");
+            }
+        }
+    }
+
+    /// <summary>The tint to draw with now.</summary>
+    public Color CurrentTint => !Interactable ? DisabledColor : IsPressed ? PressedColor : Color.White;
+
+    public void OnPointerDown(PointerEventData eventData) => IsPressed = Interactable;
+
+    public void OnPointerUp(PointerEventData eventData) => IsPressed = false;
+
+    public void OnPointerClick(PointerEventData eventData) => Click();
+
+    public override void OnDisable() => IsPressed = false;
+}

@@ -1,0 +1,44 @@
+using System.Numerics;
+
+namespace Mivo.Engine;
+
+/// <summary>
+/// Text in a rectangle. Sizes are in canvas units (the host multiplies by the canvas scale to draw).
+/// The preferred size comes from the host's <see cref="ITextMeasurer"/> and is remembered until the text,
+/// size, weight or wrap width changes, so reading it every frame costs nothing.
+/// </summary>
+public sealed class Label : Graphic
+{
+    private string _measuredText = "";
+    private float _measuredSize = -1f, _measuredWrap = -1f;
+    private bool _measuredBold;
+    private Vector2 _measured;
+
+    public Label() => RaycastTarget = false;
+
+    public string Text { get; set; } = "";
+    public float FontSize { get; set; } = 40f;
+    public bool Bold { get; set; }
+    public TextAlignment Alignment { get; set; } = TextAlignment.MiddleCenter;
+
+    /// <summary>Wraps at words to the rectangle's width; otherwise one line per paragraph, overflowing if need be.</summary>
+    public bool Wrap { get; set; } = true;
+
+    public float PreferredWidth => Measure().X;
+    public float PreferredHeight => Measure().Y;
+
+    private Vector2 Measure()
+    {
+        float wrap = Wrap ? RectTransform.Width : 0f;
+        if (!ReferenceEquals(_measuredText, Text) || _measuredSize != FontSize || _measuredBold != Bold || _measuredWrap != wrap)
+        {
+            _measured = Engine.TextMeasurer.Measure(Text, FontSize, Bold, wrap);
+            _measuredText = Text;
+            _measuredSize = FontSize;
+            _measuredBold = Bold;
+            _measuredWrap = wrap;
+        }
+
+        return _measured;
+    }
+}
