@@ -51,7 +51,7 @@ public static class LevelMusic
         var band = new Band();
         AddMelody(mix, band, bright: 1.2, gain: 0.42);
         AddPad(mix, band, gain: 0.05);
-        int[] bassSteps = [0, 7, 12, 7, 0, 7, 12, 10];
+        int[] bassSteps = [0, 7, 12, 7, 0, 7, 12, 7];
         int[] arp = [0, 1, 2, 1];
         var kick = Drums.Kick();
         for (int bar = 0; bar < Bars; bar++)

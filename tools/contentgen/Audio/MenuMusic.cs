@@ -2,7 +2,8 @@ namespace Mivo.ContentGen.Audio;
 
 /// <summary>
 /// The menu playlist: two long, gentle tracks. They do not loop (the playlist fades each one out over its last
-/// seconds and starts the next), so each opens softly and ends on a held chord that rings out.
+/// seconds and starts the next), so each opens softly and ends on a held chord that rings out. The last section of a
+/// tune ends on its tonic chord, where the melody comes home.
 /// </summary>
 public static class MenuMusic
 {
@@ -23,7 +24,7 @@ public static class MenuMusic
         string[] b = ["C", "D", "Bm", "Em", "Am", "D", "G", "G"];
         var plan = new Plan(Step: Osc.Samples(0.3), StepsPerBar: 6, Tonic: Notes.Midi("G4"), Seed: 7201);
         var breath = new Random(7202);
-        return Render(plan, [a, a, b, a], (mix, _, note, at, steps) =>
+        return Render(plan, [a, b, a, b], (mix, _, note, at, steps) =>
             mix.Add(Tones.Flute(Notes.Hz(note), steps * 0.3 * 0.95, breath), at, 0.32, 0.1));
     }
 
@@ -43,11 +44,11 @@ public static class MenuMusic
 
         for (int i = 0; i < chords.Length; i++)
             Accompany(mix, band, plan, chords[i], i * bar, barSeconds);
-        // The held closing chord: the tonic under a last lead note.
-        string tonicChord = sections[^1][^1];
-        foreach (int note in Notes.Chord(tonicChord, 4))
+        // The held closing chord: the key's major triad under a last lead note on the tonic.
+        int home = Notes.Midi("C4") + plan.Tonic % 12;
+        foreach (int note in (int[])[home, home + 4, home + 7])
             mix.Add(band.Pad(note, 2.5, 0, 2.5), bars * bar, 0.14, (note % 3 - 1) * 0.4);
-        mix.Add(band.Bass(Notes.Chord(tonicChord, 2)[0], 2.5, 0.6), bars * bar, 0.26);
+        mix.Add(band.Bass(home - 24, 2.5, 0.6), bars * bar, 0.26);
 
         int at = introBars * bar;
         for (int s = 0; s < sections.Length; s++)
