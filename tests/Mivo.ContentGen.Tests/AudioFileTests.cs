@@ -3,7 +3,8 @@ using System.Collections.Concurrent;
 namespace Mivo.ContentGen.Tests;
 
 /// <summary>Every sound and music file as the game will load it: format, length, level and edges.</summary>
-public class AudioFileTests(AudioFixture audio) : IClassFixture<AudioFixture>
+[Collection(AudioCollection.Name)]
+public class AudioFileTests(AudioFixture audio)
 {
     /// <summary>The files the scene builders load by name, with their channel count and length bounds.</summary>
     public static TheoryData<string, int, double, double> Expected => new()

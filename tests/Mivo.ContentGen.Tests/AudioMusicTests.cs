@@ -1,7 +1,8 @@
 namespace Mivo.ContentGen.Tests;
 
 /// <summary>The level's three music layers, which the game starts together and switches only by volume.</summary>
-public class AudioMusicTests(AudioFixture audio) : IClassFixture<AudioFixture>
+[Collection(AudioCollection.Name)]
+public class AudioMusicTests(AudioFixture audio)
 {
     private static readonly string[] LayerPaths =
         ["Music/level_normal.wav", "Music/level_fast.wav", "Music/level_panic.wav"];
