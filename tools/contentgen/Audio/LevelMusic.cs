@@ -110,8 +110,10 @@ public static class LevelMusic
     {
         foreach (var (midi, start, steps) in Notes.Line(Melody))
         {
+            // A player leans on the beat: notes on it a little louder, those between a little softer.
+            double accent = start % 4 == 0 ? 1.1 : start % 2 == 0 ? 1.0 : 0.85;
             if (midi >= 0)
-                mix.Add(band.Pluck(midi, steps * 0.25 * 0.9, bright), start * Step, gain, 0.15);
+                mix.Add(band.Pluck(midi, steps * 0.25 * 0.9, bright), start * Step, gain * accent, 0.15);
         }
     }
 

@@ -13,8 +13,8 @@ public static class MenuMusic
         string[] a = ["F", "Dm", "Bb", "C", "F", "Dm", "Gm", "C"];
         string[] b = ["Bb", "C", "Am", "Dm", "Gm", "C", "F", "F"];
         var plan = new Plan(Step: WavFile.SampleRate / 3, StepsPerBar: 8, Tonic: Notes.Midi("F4"), Seed: 7101);
-        return Render(plan, [a, b, a, b], (mix, band, note, at, steps) =>
-            mix.Add(band.Bell(note, Math.Max(1.0, steps * 0.33), 0.7), at, 0.6, 0.15));
+        return Render(plan, [a, b, a, b], (mix, band, note, at, steps, accent) =>
+            mix.Add(band.Bell(note, Math.Max(1.0, steps * 0.33), 0.7), at, 0.6 * accent, 0.15));
     }
 
     /// <summary>A slow 3/4 at 100 BPM in G: a breathy flute over a waltzing accompaniment.</summary>
@@ -24,13 +24,14 @@ public static class MenuMusic
         string[] b = ["C", "D", "Bm", "Em", "Am", "D", "G", "G"];
         var plan = new Plan(Step: Osc.Samples(0.3), StepsPerBar: 6, Tonic: Notes.Midi("G4"), Seed: 7201);
         var breath = new Random(7202);
-        return Render(plan, [a, b, a, b], (mix, _, note, at, steps) =>
-            mix.Add(Tones.Flute(Notes.Hz(note), steps * 0.3 * 0.95, breath), at, 0.32, 0.1));
+        return Render(plan, [a, b, a, b], (mix, _, note, at, steps, accent) =>
+            mix.Add(Tones.Flute(Notes.Hz(note), steps * 0.3 * 0.95, breath), at, 0.32 * accent, 0.1));
     }
 
     private sealed record Plan(int Step, int StepsPerBar, int Tonic, int Seed);
 
-    private delegate void Lead(Mix mix, Band band, int note, int at, int steps);
+    /// <param name="accent">1 on the beat, softer between beats, as a player would phrase it</param>
+    private delegate void Lead(Mix mix, Band band, int note, int at, int steps, double accent);
 
     private static byte[] Render(Plan plan, string[][] sections, Lead lead)
     {
@@ -58,10 +59,10 @@ public static class MenuMusic
             int seed = plan.Seed + Array.IndexOf(sections, sections[s]);
             foreach (var (note, start, steps) in MelodyMaker.Make(sections[s], plan.Tonic, plan.StepsPerBar, closes,
                          seed))
-                lead(mix, band, note, at + start * plan.Step, steps);
+                lead(mix, band, note, at + start * plan.Step, steps, start % 2 == 0 ? 1 : 0.85);
             at += sections[s].Length * bar;
         }
-        lead(mix, band, plan.Tonic, bars * bar, plan.StepsPerBar);
+        lead(mix, band, plan.Tonic, bars * bar, plan.StepsPerBar, 1);
 
         Reverb.Apply(mix, 0.35);
         return Master.Music(mix, -20);
