@@ -14,19 +14,48 @@ public static class CatFinisher
     /// </summary>
     public const double TargetContrast = 90;
 
+    /// <summary>How far from the target the drawn coat may land before other coats are tried for that place.</summary>
+    private const double Tolerance = 25;
+
     public static SKBitmap Finish(LevelScene scene, SKBitmap picture, Candidate cat)
     {
-        SKBitmap? best = null;
-        double bestGap = double.MaxValue;
         SKColor place;
         using (var plain = CatArtist.Draw(cat.Pose, cat.Coat, cat.Width, cat.Height, cat.Mirror))
         {
             place = CatContrast.MeanUnder(picture, plain, cat.X, cat.Y);
         }
 
-        for (int step = 0; step <= 8; step++)
+        var (best, gap) = BestTint(scene, picture, cat, cat.Coat, place);
+        if (gap <= Tolerance)
         {
-            var image = CatArtist.Draw(cat.Pose, cat.Coat.TintedToward(place, step * 0.08f), cat.Width, cat.Height, cat.Mirror);
+            return best;
+        }
+
+        // A black cat in a night scene or a white one in snow cannot be tinted into range; another coat can.
+        foreach (var coat in CatCoat.All.Where(c => c != cat.Coat))
+        {
+            var (other, otherGap) = BestTint(scene, picture, cat, coat, place);
+            if (otherGap < gap)
+            {
+                best.Dispose();
+                (best, gap) = (other, otherGap);
+            }
+            else
+            {
+                other.Dispose();
+            }
+        }
+
+        return best;
+    }
+
+    private static (SKBitmap Image, double Gap) BestTint(LevelScene scene, SKBitmap picture, Candidate cat, CatCoat coat, SKColor place)
+    {
+        SKBitmap? best = null;
+        double bestGap = double.MaxValue;
+        for (int step = 0; step <= 11; step++)
+        {
+            var image = CatArtist.Draw(cat.Pose, coat.TintedToward(place, step * 0.08f), cat.Width, cat.Height, cat.Mirror);
             CutOut(image, scene.Front, cat.X, cat.Y);
             double gap = Math.Abs(CatContrast.Measure(picture, image, cat.X, cat.Y) - TargetContrast);
             if (gap < bestGap)
@@ -41,24 +70,30 @@ public static class CatFinisher
             }
         }
 
-        return best!;
+        return (best!, bestGap);
     }
 
     /// <summary>Removes, pixel by pixel, as much of the cat as the front layer covers there.</summary>
     private static void CutOut(SKBitmap cat, SKBitmap front, int left, int top)
     {
+        var cover = front.GetPixelSpan();
+        var fur = cat.GetPixelSpan();
         for (int y = 0; y < cat.Height; y++)
         {
             for (int x = 0; x < cat.Width; x++)
             {
-                byte cover = front.GetPixel(left + x, top + y).Alpha;
-                if (cover == 0)
+                int c = cover[((top + y) * front.Width + left + x) * 4 + 3];
+                if (c == 0)
                 {
                     continue;
                 }
 
-                var c = cat.GetPixel(x, y);
-                cat.SetPixel(x, y, c.WithAlpha((byte)(c.Alpha * (255 - cover) / 255)));
+                // Premultiplied pixels: scaling all four channels keeps the colour and lowers the opacity.
+                int i = (y * cat.Width + x) * 4;
+                for (int ch = 0; ch < 4; ch++)
+                {
+                    fur[i + ch] = (byte)(fur[i + ch] * (255 - c) / 255);
+                }
             }
         }
     }
