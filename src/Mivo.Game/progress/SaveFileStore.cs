@@ -3,6 +3,7 @@ namespace Mivo.Game.Progress;
 /// <summary>
 /// Owns the save file on disk. A save never overwrites the file in place: it writes a temporary file beside it,
 /// flushes it and renames it over the old one, so a crash at any moment leaves the old file or the new one, whole.
+/// The temporary file (mivo.dat.tmp) may stay behind holding an earlier save; it is never read.
 /// A file that cannot be read or decoded is renamed aside, never deleted, before fresh progress replaces it.
 /// </summary>
 public sealed class SaveFileStore
@@ -81,7 +82,7 @@ public sealed class SaveFileStore
             stream.Flush(toDisk);
         }
 
-        File.Move(TempPath, FilePath, overwrite: true);
+        FileReplace.Replace(TempPath, FilePath);
     }
 
     private void MoveAside(string reason)

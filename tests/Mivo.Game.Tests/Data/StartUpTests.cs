@@ -4,6 +4,7 @@ using Mivo.Game.Tests.SaveFile;
 namespace Mivo.Game.Tests.Data;
 
 /// <summary>The data manager's start-up on an empty, an old, a damaged and a foreign save file.</summary>
+[Collection(nameof(LiveProgressCollection))]
 public class StartUpTests
 {
     [Fact]

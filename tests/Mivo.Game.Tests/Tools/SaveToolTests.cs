@@ -6,6 +6,7 @@ using Mivo.SaveTool;
 namespace Mivo.Game.Tests.Tools;
 
 /// <summary>The mivo-save commands, run in-process: their output, their one-line failures and their exit codes.</summary>
+[Collection(nameof(LiveProgressCollection))]
 public class SaveToolTests
 {
     private readonly StringWriter _out = new();
