@@ -1,0 +1,28 @@
+using Mivo.Engine;
+using Mivo.Game.Content;
+
+namespace Mivo.Game.Level;
+
+/// <summary>
+/// The level screen's driver, on the scene object "LevelController". This file holds the state of a play that
+/// other screens and popups read or set (the scene fader sets <see cref="timeRunning"/> again when it closes a
+/// popup); the screen's set-up, frame loop and scene references live in the other partial files.
+/// </summary>
+public partial class ControllerLevel : Component
+{
+    public int catsOnScreen = 5;
+    public int catsAmount = 5;
+    public int level = 1;
+    public int currentHouseId;
+    public float timeCompass = 60f;
+    public float timeHint = 30f;
+    public float fastestTime;
+    public string currentMusic = "";
+    public float maxMusicVolume = 0.4f;
+    public float timeInSeconds = 60f;
+    public bool timeRunning;
+    public List<GameMasterLevel> availableLevels = new();
+    public int nextLevel;
+    public GameMasterLevel? curLevel;
+    public bool tutorialMode;
+}

@@ -1,0 +1,52 @@
+using Mivo.Engine;
+
+namespace Mivo.Game.Level;
+
+/// <summary>
+/// The level's popup listing the items found in this play: one entry per run record, in the order first found,
+/// with the item's picture and its count ("x3").
+/// </summary>
+public sealed class ItemsPopup : Component
+{
+    public ObjectTemplate? storageItemTemplate;
+    public GameObject? contentContainer;
+
+    /// <summary>Rebuilds the entries from the run; called each time the popup is shown.</summary>
+    public void ListItems()
+    {
+        DeleteItemsFromContainer();
+        var run = Storage.instance?.currentRun;
+        if (run == null || storageItemTemplate == null || contentContainer == null)
+        {
+            return;
+        }
+        foreach (var record in run)
+        {
+            var entry = Instantiate(storageItemTemplate, contentContainer);
+            var image = entry.FindChild("Image")?.GetComponent<Image>();
+            if (image != null)
+            {
+                image.Sprite = Engine.Resources.LoadSprite("Items/item_" + (record.itemId + 1));
+            }
+            var quantity = entry.FindChild("TxtQuantity")?.GetComponent<Label>();
+            if (quantity != null)
+            {
+                quantity.Text = "x" + record.quantity;
+            }
+        }
+    }
+
+    public void DeleteItemsFromContainer()
+    {
+        if (contentContainer == null)
+        {
+            return;
+        }
+        // Destruction only marks the children; they leave the list at the end of the frame, so it can be walked here.
+        var children = contentContainer.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            Destroy(children[i]);
+        }
+    }
+}

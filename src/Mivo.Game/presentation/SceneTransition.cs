@@ -1,0 +1,182 @@
+using System.Collections;
+using Mivo.Engine;
+using Mivo.Game.Level;
+using Mivo.Game.Progress;
+using Mivo.Game.Services;
+
+namespace Mivo.Game.Presentation;
+
+/// <summary>
+/// The scene fader every screen carries on its "SceneTransition" object. The scene starts under an opaque cover
+/// that fades away on the first frame; a load request fades the cover back in and loads the next scene when it is
+/// full. It also brings the menu music (the audio source on "DataManager") down before the level and up after it,
+/// and answers the back key one step per release, scene by scene.
+/// </summary>
+public sealed class SceneTransition : Component
+{
+    private const string LevelScene = "Level";
+
+    private static readonly string[] MainMenuPopups = { "PopupHelp" };
+    private static readonly string[] MapPopups = { "PopupBuild", "PopupInfo" };
+    private static readonly string[] MapDetailsPopups = { "PopupDetails" };
+    private static readonly string[] LevelPopups = { "PopupHelp", "ShopPopup", "ItemsPopup" };
+
+    public float duration = 0.1f;
+    public Image? img;
+    public Color fillColor = new(0.988f, 0.757f, 0.345f, 1f);
+    public Color transparentColor = new(0.988f, 0.757f, 0.345f, 0f);
+    public float maxMusicVolume = 0.4f;
+    public AudioSource? mainAudioSource;
+
+    public override void Awake()
+    {
+        img = gameObject.FindChild("Image")?.GetComponent<Image>();
+        if (img != null)
+        {
+            img.Color = fillColor;
+        }
+        mainAudioSource = Engine.Find("DataManager")?.GetComponent<AudioSource>();
+    }
+
+    public override void Start()
+    {
+        FadeIn();
+        AdController.instance?.ShowBanner();
+    }
+
+    public override void Update()
+    {
+        if (Engine.Input.GetKeyUp(Key.Escape))
+        {
+            HandleBackKey();
+        }
+    }
+
+    public void LoadScene(string scene)
+    {
+        SoundManager.instance?.PlayClick();
+        LoadSceneQuietly(scene);
+    }
+
+    public void LoadSceneQuietly(string scene)
+    {
+        var changeMusic = CheckSceneMusicTransition(Engine.ActiveSceneName, scene);
+        StartCoroutine(FadeImage(scene, changeMusic));
+    }
+
+    public void FadeIn()
+    {
+        var manager = DataManager.instance;
+        var changeMusic = Engine.ActiveSceneName != LevelScene && manager != null && manager.isLoaded && manager.data.isMusicOn;
+        StartCoroutine(FadeImage("", changeMusic));
+        AnalyticsManager.instance?.SetCurrentScreen();
+    }
+
+    /// <summary>Whether a move to <paramref name="newscene"/> fades the menu music down; the scene left makes no difference.</summary>
+    public bool CheckSceneMusicTransition(string curscene, string newscene)
+    {
+        return newscene == LevelScene && DataManager.instance?.data.isMusicOn == true;
+    }
+
+    /// <summary>
+    /// Closes the first of the named popups that is open and sets the level clock running again (it stopped when the
+    /// popup opened). Returns whether one was closed.
+    /// </summary>
+    public bool FindOpenPopups(string[] names)
+    {
+        foreach (var name in names)
+        {
+            var popup = Engine.Find(name);
+            if (popup == null || !popup.ActiveSelf)
+            {
+                continue;
+            }
+            popup.SetActive(false);
+            var level = Engine.Find("LevelController")?.GetComponent<ControllerLevel>();
+            if (level != null)
+            {
+                level.timeRunning = true;
+            }
+            return true;
+        }
+        return false;
+    }
+
+    private IEnumerator FadeImage(string scene, bool changeMusic)
+    {
+        var fadingIn = scene.Length == 0;
+        var from = fadingIn ? fillColor : transparentColor;
+        var to = fadingIn ? transparentColor : fillColor;
+        var elapsed = 0f;
+        // <= rather than <: every fade shows a frame at t = 0 and ends on the first frame after the duration.
+        while (elapsed <= duration)
+        {
+            var t = elapsed / duration;
+            SetCover(Color.Lerp(from, to, t));
+            if (changeMusic && mainAudioSource != null && mainAudioSource.Volume < maxMusicVolume)
+            {
+                mainAudioSource.Volume = fadingIn ? maxMusicVolume * t : maxMusicVolume * (1f - t);
+            }
+            yield return null;
+            elapsed += Engine.Time.DeltaTime;
+        }
+        SetCover(to);
+        if (changeMusic && mainAudioSource != null)
+        {
+            mainAudioSource.Volume = fadingIn ? maxMusicVolume : 0f;
+        }
+        if (!fadingIn)
+        {
+            Engine.LoadScene(scene);
+        }
+    }
+
+    private void SetCover(Color color)
+    {
+        if (img != null)
+        {
+            img.Color = color;
+        }
+    }
+
+    private void HandleBackKey()
+    {
+        switch (Engine.ActiveSceneName)
+        {
+            case "MainMenu":
+                if (!FindOpenPopups(MainMenuPopups))
+                {
+                    // The desktop has no background to send the app to: leaving the main menu quits.
+                    Engine.SendQuit();
+                }
+                break;
+            case "Maps":
+                if (!FindOpenPopups(MapPopups) && !FindOpenPopups(MapDetailsPopups))
+                {
+                    LoadScene("MainMenu");
+                }
+                break;
+            case LevelScene:
+                if (!FindOpenPopups(LevelPopups))
+                {
+                    TogglePause();
+                }
+                break;
+            default:
+                LoadScene("MainMenu");
+                break;
+        }
+    }
+
+    private void TogglePause()
+    {
+        var pause = Engine.Find("Canvas")?.FindChild("PausePopup");
+        if (pause == null)
+        {
+            return;
+        }
+        var show = !pause.ActiveSelf;
+        pause.SetActive(show);
+        Engine.Time.TimeScale = show ? 0f : 1f;
+    }
+}

@@ -1,0 +1,30 @@
+using Mivo.Engine;
+
+namespace Mivo.Game.Services;
+
+/// <summary>
+/// The analytics entry point the rest of the game calls: events by name and the current screen. Until an analytics
+/// service is wired in, every report is dropped here, so callers can report freely.
+/// </summary>
+public sealed class AnalyticsManager : Component
+{
+    public static AnalyticsManager? instance;
+
+    public override void Awake()
+    {
+        Singleton.Register(ref instance, this);
+    }
+
+    public void LogEvent(string eventName)
+    {
+    }
+
+    public void LogEvent(string eventName, string parameter, double value)
+    {
+    }
+
+    /// <summary>Reports the active scene's name as the current screen.</summary>
+    public void SetCurrentScreen()
+    {
+    }
+}
