@@ -90,6 +90,26 @@ public class AudioSynthTests
     }
 
     [Fact]
+    public void TheSheetsReaderGivesBackWhatTheWriterWrote()
+    {
+        var channels = WavFile.Decode(WavFile.Encode([0.5f, -0.25f, 0f], [1f, 0f, -1f]));
+        Assert.Equal([0.5f, -0.25f, 0f], channels[0].Select(v => MathF.Round(v, 3)));
+        Assert.Equal([1f, 0f, -1f], channels[1].Select(v => MathF.Round(v, 3)));
+    }
+
+    [Fact]
+    public void TheSpectrumPutsAHalfScaleToneInItsOwnBinAtMinusSixDb()
+    {
+        var tone = new float[Osc.Samples(0.5)];
+        Osc.AddSine(tone, 0, tone.Length, 1000, 0.5);
+        var bins = Spectrum.Columns(tone, 3)[1];
+        int loudest = Array.IndexOf(bins, bins.Max());
+        Assert.InRange(Spectrum.BinHz(loudest), 1000 - Spectrum.BinHz(1), 1000 + Spectrum.BinHz(1));
+        Assert.InRange(bins[loudest], -7.5, -5.5);
+        Assert.True(bins[loudest * 3] < -60, "energy where a pure tone has none");
+    }
+
+    [Fact]
     public void TheWavWriterRefusesChannelsOfDifferentLengthsAndMoreThanTwo()
     {
         Assert.Throws<ArgumentException>(() => WavFile.Encode([0f, 0f], [0f]));

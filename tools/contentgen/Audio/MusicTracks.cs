@@ -6,7 +6,7 @@ namespace Mivo.ContentGen.Audio;
 /// The level's three music layers and the menu playlist, as stereo WAV under "Music/". The long menu tracks are
 /// listed first so the pipeline starts them first.
 /// </summary>
-public sealed class MusicTracks : IGenerator, IAssetNotes
+public sealed class MusicTracks : IGenerator, IAssetNotes, ISheetDrawer
 {
     private static readonly Track[] Tracks =
     [
@@ -16,6 +16,8 @@ public sealed class MusicTracks : IGenerator, IAssetNotes
         new("Music/level_fast.wav", LevelMusic.Fast, "ControllerLevel.musicFast", Loop: true),
         new("Music/level_panic.wav", LevelMusic.Panic, "ControllerLevel.musicPanic, over musicFast", Loop: true),
     ];
+
+    public SkiaSharp.SKBitmap DrawSheet(IReadOnlyList<MadeAsset> assets) => AudioSheet.Draw(Category, assets);
 
     public string Category => "music";
 

@@ -3,7 +3,7 @@ using Mivo.ContentGen.Pipeline;
 namespace Mivo.ContentGen.Audio;
 
 /// <summary>Every one-shot sound effect the game plays, as mono WAV under "Sounds/".</summary>
-public sealed class SoundEffects : IGenerator, IAssetNotes
+public sealed class SoundEffects : IGenerator, IAssetNotes, ISheetDrawer
 {
     /// <summary>Loudest-50-ms level shared by all effects, so none jumps out over the others.</summary>
     public const double Loudness = -14;
@@ -20,6 +20,8 @@ public sealed class SoundEffects : IGenerator, IAssetNotes
         new("stamp", EffectRecipes.Stamp, "the level end's stamp award"),
         new("alarm", EffectRecipes.Alarm, "the level clock's alarm in the last seconds"),
     ];
+
+    public SkiaSharp.SKBitmap DrawSheet(IReadOnlyList<MadeAsset> assets) => AudioSheet.Draw(Category, assets);
 
     public string Category => "sounds";
 

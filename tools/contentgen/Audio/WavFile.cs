@@ -51,4 +51,22 @@ public static class WavFile
         }
         return bytes;
     }
+
+    /// <summary>Reads back what <see cref="Encode"/> wrote (for the review sheets), one float array per channel.</summary>
+    public static float[][] Decode(byte[] wav)
+    {
+        var span = wav.AsSpan();
+        if (wav.Length < 44 || !span[..4].SequenceEqual("RIFF"u8) || !span[36..40].SequenceEqual("data"u8))
+            throw new FormatException("not a WAV file written by this generator");
+        int channels = BinaryPrimitives.ReadInt16LittleEndian(span[22..]);
+        int frames = Math.Min(BinaryPrimitives.ReadInt32LittleEndian(span[40..]), wav.Length - 44) / (2 * channels);
+        var result = new float[channels][];
+        for (int c = 0; c < channels; c++)
+        {
+            result[c] = new float[frames];
+            for (int i = 0; i < frames; i++)
+                result[c][i] = BinaryPrimitives.ReadInt16LittleEndian(span[(44 + (i * channels + c) * 2)..]) / 32768f;
+        }
+        return result;
+    }
 }
