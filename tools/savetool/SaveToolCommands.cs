@@ -77,7 +77,7 @@ public sealed class SaveToolCommands
         try
         {
             Directory.CreateDirectory(directory);
-            var manager = DataManager.StartHeadless(Path.GetFullPath(directory), _error.WriteLine);
+            var manager = DataManager.StartHeadless(Path.GetFullPath(directory), new WriterLogSink(_error));
             _out.WriteLine(manager.saveGameFilename);
             return File.Exists(manager.saveGameFilename) ? 0 : 1;
         }

@@ -1,3 +1,4 @@
+using Mivo.Engine;
 using Mivo.Game.Progress;
 
 namespace Mivo.Game.Tests.Data;
@@ -7,10 +8,6 @@ public static class Managers
 {
     public static readonly DateTime Now = new(2026, 12, 23, 10, 0, 0, DateTimeKind.Local);
 
-    public static DataManager Started(string directory)
-    {
-        var manager = new DataManager { clock = new ManualClock(Now) };
-        manager.StartUp(directory);
-        return manager;
-    }
+    public static DataManager Started(string directory, MemoryLogSink? log = null) =>
+        DataManager.StartHeadless(directory, log ?? new MemoryLogSink(), new Mivo.Game.Progress.ManualClock(Now));
 }
