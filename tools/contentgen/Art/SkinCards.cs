@@ -101,9 +101,7 @@ public static class SkinCards
         Toon.Box(c, board, 8, wood, 4, false);
         using var top = Toon.Fill(Ink.Lighten(wood, 0.25f));
         c.DrawRect(new SKRect(12, 21, 500, 30), top);
-        using var grain = Toon.Stroke(Ink.Darken(wood, 0.25f), 2);
-        c.DrawLine(70, 40, 180, 40, grain);
-        c.DrawLine(260, 46, 400, 46, grain);
-        c.DrawLine(420, 36, 470, 36, grain);
+        using var groove = Toon.Fill(Ink.Darken(wood, 0.18f));
+        c.DrawRect(new SKRect(12, 44, 500, 47), groove);
     }
 }

@@ -59,7 +59,7 @@ public static class Sparkles
     /// <summary>One moment of the burst, <paramref name="t"/> from just after the tap (small) to 1 (spent).</summary>
     public static void Burst(SKCanvas c, float t)
     {
-        byte alpha = (byte)(255 * Math.Pow(1 - t * 0.85, 1.2));
+        byte alpha = (byte)(255 * Math.Pow(1 - t * 0.7, 1.2));
         if (t < 0.5f)
         {
             using var flash = new SKPaint

@@ -1,0 +1,135 @@
+using System.Globalization;
+using Mivo.ContentGen.Art;
+using SkiaSharp;
+
+namespace Mivo.ContentGen.Tests;
+
+/// <summary>What the game's code relies on in the pictures: mask shapes, the needle's direction, slices and notes.</summary>
+[Collection(ArtCollection.Name)]
+public class ArtLookTests(ArtFixture art)
+{
+    /// <summary>A tap passes the tutorial mask only on opaque pixels, so the marked shape itself must be the opaque part.</summary>
+    [Theory]
+    [InlineData("Tutorial/mask_circle.png", 0.70, 0.80)]
+    [InlineData("Tutorial/mask_square.png", 0.90, 0.97)]
+    public void TutorialMasksAreOpaqueExactlyOverTheMarkedShape(string path, double minCover, double maxCover)
+    {
+        var mask = art.Images[path];
+        Assert.Equal(255, mask.GetPixel(mask.Width / 2, mask.Height / 2).Alpha);
+        Assert.Equal(0, mask.GetPixel(1, 1).Alpha);
+        double cover = mask.Pixels.Count(p => p.Alpha > 127) / (double)(mask.Width * mask.Height);
+        Assert.InRange(cover, minCover, maxCover);
+    }
+
+    [Fact]
+    public void TheCompassNeedlePointsStraightDownAtRotationZero()
+    {
+        var needle = art.Images["Effects/compass_needle.png"];
+        var red = new List<(int X, int Y)>();
+        for (int y = 0; y < needle.Height; y++)
+        {
+            for (int x = 0; x < needle.Width; x++)
+            {
+                var p = needle.GetPixel(x, y);
+                if (p.Alpha > 200 && p.Red > 180 && p.Green < 110 && p.Blue < 110)
+                {
+                    red.Add((x, y));
+                }
+            }
+        }
+
+        Assert.True(red.Count > 500, "the needle has a red tip");
+        Assert.All(red, p => Assert.True(p.Y > needle.Height / 2 - 4, $"red pixel above the pivot at {p}"));
+        Assert.InRange(red.Average(p => p.X), needle.Width / 2 - 2.0, needle.Width / 2 + 2.0);
+        Assert.Equal((256, 256), (art.Images["Effects/compass_body.png"].Width, art.Images["Effects/compass_body.png"].Height));
+    }
+
+    [Theory]
+    [InlineData("Stamps/01_01.png")]
+    [InlineData("Stamps/10_05.png")]
+    [InlineData("Icons/icon_stamp_missing.png")]
+    public void StampsHavePerforatedEdges(string path)
+    {
+        var stamp = art.Images[path];
+        foreach (int y in new[] { 4, stamp.Height - 4 })
+        {
+            Assert.True(Transitions(x => stamp.GetPixel(x, y).Alpha > 127, stamp.Width) >= 16, $"{path}: row {y} is not perforated");
+        }
+
+        foreach (int x in new[] { 4, stamp.Width - 4 })
+        {
+            Assert.True(Transitions(y => stamp.GetPixel(x, y).Alpha > 127, stamp.Height) >= 20, $"{path}: column {x} is not perforated");
+        }
+
+        Assert.Equal(255, stamp.GetPixel(stamp.Width / 2, stamp.Height / 2).Alpha);
+    }
+
+    private static int Transitions(Func<int, bool> solid, int length)
+    {
+        int count = 0;
+        for (int i = 1; i < length; i++)
+        {
+            count += solid(i) != solid(i - 1) ? 1 : 0;
+        }
+
+        return count;
+    }
+
+    public static TheoryData<string> Sliced() => new(SkinArt.Pieces.Where(p => p.Slice is not null).Select(p => p.Path));
+
+    /// <summary>
+    /// Nine-slice stretching repeats the middle bands; a corner, an outline or a highlight's edge inside them would smear.
+    /// Along each band, neighbouring pixels may differ only as much as a gentle gradient does. Borders of 0 at top and
+    /// bottom mark an image that stretches across only (a bar, a ribbon), whose height is never stretched.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Sliced))]
+    public void NineSliceMiddleBandsHoldNoEdges(string path)
+    {
+        var piece = SkinArt.Pieces.Single(p => p.Path == path);
+        var (left, top, right, bottom) = piece.Slice!.Value;
+        Assert.True(left + right < piece.Width && top + bottom < piece.Height, $"{path}: borders leave no middle");
+        var image = art.Images[path];
+        for (int y = 0; y < image.Height; y++)
+        {
+            for (int x = left + 1; x < image.Width - right; x++)
+            {
+                AssertClose(image.GetPixel(x - 1, y), image.GetPixel(x, y), path, x, y);
+            }
+        }
+
+        bool acrossOnly = top == 0 && bottom == 0;
+        for (int x = 0; x < image.Width && !acrossOnly; x++)
+        {
+            for (int y = top + 1; y < image.Height - bottom; y++)
+            {
+                AssertClose(image.GetPixel(x, y - 1), image.GetPixel(x, y), path, x, y);
+            }
+        }
+    }
+
+    private static void AssertClose(SKColor a, SKColor b, string path, int x, int y)
+    {
+        int step = Math.Max(Math.Max(Math.Abs(a.Red - b.Red), Math.Abs(a.Green - b.Green)),
+            Math.Max(Math.Abs(a.Blue - b.Blue), Math.Abs(a.Alpha - b.Alpha)));
+        if (a.Alpha < 8 && b.Alpha < 8)
+        {
+            return;
+        }
+
+        Assert.True(step <= 10, $"{path}: an edge crosses a stretched band at ({x}, {y})");
+    }
+
+    [Fact]
+    public void TheManifestNotesCarryTheSlicesAndTheHouseSpots()
+    {
+        var skin = new SkinArt();
+        Assert.Equal("52,52,52,52", skin.NotesFor("UI/button_green.png")!["slice"]);
+        Assert.Null(skin.NotesFor("UI/red_dot.png"));
+
+        var notes = new MapArt().NotesFor("UI/Map/map_background.png")!;
+        var spots = Enumerable.Range(1, 4).Select(i => notes[$"house{i}"].Split(',').Select(v => float.Parse(v, CultureInfo.InvariantCulture)).ToArray()).ToList();
+        Assert.All(spots, s => Assert.True(s[0] is > 0 and < MapArt.Width && s[1] is > 0 and < MapArt.Height));
+        Assert.True(spots.Zip(spots.Skip(1)).All(pair => pair.First[1] > pair.Second[1]), "house 1 is lowest, house 4 highest");
+    }
+}
