@@ -117,7 +117,14 @@ public sealed class SceneTransition : Component
             {
                 mainAudioSource.Volume = fadingIn ? maxMusicVolume * t : maxMusicVolume * (1f - t);
             }
-            yield return null;
+            // A task started during a frame (a button, a scene's start) can resume in that same frame; waiting for
+            // the frame count to move keeps every step, the one at t = 0 included, on screen for a whole frame.
+            var frame = Engine.Time.FrameCount;
+            do
+            {
+                yield return null;
+            }
+            while (Engine.Time.FrameCount == frame);
             elapsed += Engine.Time.DeltaTime;
         }
         SetCover(to);
