@@ -1,6 +1,55 @@
+using Mivo.Desktop.Audio;
+using Mivo.Desktop.Text;
+using Mivo.Engine.Scripting;
+
 namespace Mivo.Desktop;
 
+/// <summary>Starts a run: finds the fonts, probes the sound device, reads the script, opens the window, and reports.</summary>
 public static class DesktopHost
 {
-    public static int Run(HostOptions options) => 0;
+    public const int ExitScriptFailed = 1;
+    public const int ExitCannotStart = 3;
+
+    public static int Run(HostOptions options)
+    {
+        IReadOnlyList<ScriptLine>? script = null;
+        if (options.ScriptFile is { } file)
+        {
+            try
+            {
+                script = ScriptParser.Parse(File.ReadAllText(file));
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Console.Error.WriteLine($"mivo: cannot read the script {file}: {e.Message}");
+                return ExitCannotStart;
+            }
+        }
+
+        (string Regular, string Bold) fonts;
+        try
+        {
+            fonts = FontLocator.ForThisMachine().Locate();
+        }
+        catch (FontNotFoundException e)
+        {
+            Console.Error.WriteLine($"mivo: {e.Message}");
+            return ExitCannotStart;
+        }
+
+        using var text = new FontStashText(fonts.Regular, fonts.Bold);
+        bool audio = SoundDeviceProbe.TryOpen(line => Console.Out.WriteLine(line));
+        using var session = new HostSession(options, text, audio, script);
+        using (var window = new MivoWindow(options, session))
+        {
+            window.Run();
+        }
+
+        if (session.Script?.Result is { Succeeded: false } failure)
+        {
+            Console.Error.WriteLine(failure.ToString());
+        }
+
+        return session.ExitCode;
+    }
 }

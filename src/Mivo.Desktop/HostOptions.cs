@@ -1,12 +1,13 @@
 namespace Mivo.Desktop;
 
-/// <summary>What the command line asked for. Null means "the default".</summary>
+/// <summary>What the command line asked for, with the defaults filled in.</summary>
 public sealed record HostOptions
 {
     public const int DefaultWindowWidth = 540;
     public const int DefaultWindowHeight = 960;
 
-    public string DataDir { get; init; } = DefaultDataDir();
+    /// <summary>The persistent-data directory; the engine's per-user default when null.</summary>
+    public string? DataDir { get; init; }
     public string ContentDir { get; init; } = Path.Combine(AppContext.BaseDirectory, "Content");
     public int WindowWidth { get; init; } = DefaultWindowWidth;
     public int WindowHeight { get; init; } = DefaultWindowHeight;
@@ -14,7 +15,4 @@ public sealed record HostOptions
     public string? ScriptFile { get; init; }
     public string ScreenshotDir { get; init; } = Directory.GetCurrentDirectory();
     public int? BenchFrames { get; init; }
-
-    private static string DefaultDataDir() =>
-        Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.Create), "Mivo");
 }

@@ -36,6 +36,9 @@ public readonly record struct Letterbox(int X, int Y, int Width, int Height, flo
     public (float X, float Y) WindowToDesign(float windowX, float windowY) =>
         ((windowX - X) / Scale, (windowY - Y) / Scale);
 
+    /// <summary>Window pixels to game-area pixels (top-left origin), the unit the engine's input uses.</summary>
+    public (float X, float Y) WindowToArea(float windowX, float windowY) => (windowX - X, windowY - Y);
+
     public (float X, float Y) DesignToWindow(float designX, float designY) =>
         (X + designX * Scale, Y + designY * Scale);
 }

@@ -1,0 +1,100 @@
+using Microsoft.Xna.Framework.Audio;
+using Mivo.Engine;
+
+namespace Mivo.Desktop.Audio;
+
+/// <summary>
+/// One channel: a main sound on its own instance plus fire-and-forget one-shots. MonoGame cannot tell how far
+/// an instance has played, so the position is counted on the real clock from the start of the sound.
+/// </summary>
+public sealed class MonoGameVoice(IRealClock clock) : IAudioVoice
+{
+    private SoundEffectInstance? _instance;
+    private AudioClip? _clip;
+    private double _startedAt;
+    private float _volume = 1f;
+    private bool _loop;
+
+    public float Volume
+    {
+        get => _volume;
+        set
+        {
+            _volume = Math.Clamp(value, 0f, 1f);
+            if (_instance is not null)
+            {
+                _instance.Volume = _volume;
+            }
+        }
+    }
+
+    public bool Loop
+    {
+        get => _loop;
+        set
+        {
+            _loop = value;
+            if (_instance is { State: SoundState.Stopped })
+            {
+                _instance.IsLooped = value;
+            }
+        }
+    }
+
+    public bool IsPlaying => _instance is { State: SoundState.Playing };
+
+    public float Time
+    {
+        get
+        {
+            if (_clip is null || _instance is null || _instance.State == SoundState.Stopped || _clip.Length <= 0f)
+            {
+                return 0f;
+            }
+
+            double elapsed = clock.Seconds - _startedAt;
+            return _loop ? (float)(elapsed % _clip.Length) : (float)Math.Min(elapsed, _clip.Length);
+        }
+    }
+
+    public void Play(AudioClip clip)
+    {
+        if (clip.HostHandle is not SoundEffect effect)
+        {
+            return;
+        }
+
+        if (!ReferenceEquals(clip, _clip))
+        {
+            _instance?.Dispose();
+            _instance = effect.CreateInstance();
+            _clip = clip;
+        }
+        else
+        {
+            _instance!.Stop();
+        }
+
+        _instance.IsLooped = _loop;
+        _instance.Volume = _volume;
+        _instance.Play();
+        _startedAt = clock.Seconds;
+    }
+
+    public void Stop() => _instance?.Stop();
+
+    public void PlayOneShot(AudioClip clip, float volumeScale)
+    {
+        if (clip.HostHandle is SoundEffect effect)
+        {
+            effect.Play(Math.Clamp(_volume * volumeScale, 0f, 1f), 0f, 0f);
+        }
+    }
+
+    public void Dispose()
+    {
+        _instance?.Dispose();
+        _instance = null;
+        _clip = null;
+    }
+}

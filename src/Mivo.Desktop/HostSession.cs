@@ -1,0 +1,108 @@
+using System.Reflection;
+using Mivo.Desktop.Audio;
+using Mivo.Desktop.Rendering;
+using Mivo.Desktop.Text;
+using Mivo.Engine;
+using Mivo.Engine.Scripting;
+using Mivo.Game;
+
+namespace Mivo.Desktop;
+
+/// <summary>
+/// One run of the game behind the window: the engine with the desktop's services, the game's scenes, and the
+/// script (or the bench) that drives it. It decides when the run is over and with which exit code.
+/// </summary>
+public sealed class HostSession : IDisposable
+{
+    public const int CanvasWidth = 1080;
+    public const int CanvasHeight = 1920;
+
+    // Frames the --bench run lets pass before measuring, beyond the script's own warm-up.
+    private const int BenchWarmupFrames = 60;
+
+    private readonly HostOptions _options;
+    private readonly IReadOnlyList<ScriptLine>? _scriptLines;
+    private readonly bool _deviceAvailable;
+    private readonly SystemHttpGetClient _http = new();
+    private QuitWatcher? _quitWatcher;
+
+    public HostSession(HostOptions options, FontStashText text, bool audioDeviceAvailable, IReadOnlyList<ScriptLine>? scriptLines)
+    {
+        _options = options;
+        Text = text;
+        _deviceAvailable = audioDeviceAvailable;
+        _scriptLines = scriptLines;
+    }
+
+    public FontStashText Text { get; }
+    public GameEngine? Engine { get; private set; }
+    public ScriptRunner? Script { get; private set; }
+    public BenchMeter Bench { get; } = new();
+
+    /// <summary>Set once the run should end: the script ended, the bench printed, or the game asked to quit.</summary>
+    public bool Finished => Script?.Finished == true || QuitRequested;
+
+    public bool QuitRequested { get; private set; }
+
+    /// <summary>The script's quit command, or anything else on the host's side that ends the run.</summary>
+    public void RequestQuit() => QuitRequested = true;
+
+    /// <summary>The process's exit code: 1 when the script failed, else 0.</summary>
+    public int ExitCode => Script?.Result is { Succeeded: false } ? 1 : 0;
+
+    public void Log(string line) => Console.Out.WriteLine(line);
+
+    public void Start(IScriptHost host)
+    {
+        if (_options.Seed is { } seed)
+        {
+            MivoGame.Seed(seed);
+        }
+
+        var clock = new StopwatchClock();
+        Engine = new GameEngine(new EngineOptions
+        {
+            ContentDirectory = _options.ContentDir,
+            PersistentDataDirectory = _options.DataDir,
+            AppVersion = typeof(HostSession).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion ?? "0.0.0",
+            Clock = clock,
+            Audio = new MonoGameAudioBackend(clock, _deviceAvailable, Log),
+            TextMeasurer = new FontStashMeasurer(Text),
+            ImageDecoder = new SkiaImageDecoder(),
+            Log = new ConsoleLogSink(),
+            UrlOpener = new DesktopUrlOpener(Log),
+            Http = _http,
+            ScreenWidth = _options.WindowWidth,
+            ScreenHeight = _options.WindowHeight,
+        });
+        _quitWatcher = QuitWatcher.Install(Engine);
+        MivoGame.Register(Engine);
+        Engine.LoadScene(MivoGame.FirstScene);
+        // A step of no time builds the first scene, so the first frame (and a script's first line) sees it.
+        Engine.Step(0f, null);
+
+        if (_scriptLines is not null)
+        {
+            Script = new ScriptRunner(Engine, host, _scriptLines);
+        }
+        else if (_options.BenchFrames is { } frames)
+        {
+            // The bench is the script "frames N; bench FRAMES; quit": one code path for both ways of asking.
+            Script = new ScriptRunner(Engine, host, ScriptParser.Parse($"frames {BenchWarmupFrames}\nbench {frames}\nquit\n"));
+        }
+    }
+
+    /// <summary>The game asked to quit (its components have had their quit call already).</summary>
+    public bool TakeQuitRequest()
+    {
+        if (_quitWatcher is { QuitHeard: true } && !QuitRequested)
+        {
+            QuitRequested = true;
+            return true;
+        }
+
+        return false;
+    }
+
+    public void Dispose() => _http.Dispose();
+}

@@ -1,0 +1,169 @@
+using System.Diagnostics;
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+using Microsoft.Xna.Framework.Input;
+using Mivo.Desktop.Input;
+using Mivo.Desktop.Rendering;
+using Mivo.Engine;
+using Mivo.Engine.Scripting;
+
+namespace Mivo.Desktop;
+
+/// <summary>
+/// The game's window: a resizable portrait window (F11 for full screen) with the 9:16 game area letterboxed in it.
+/// Each frame samples the devices (or the script), steps the engine, and draws the engine's draw list.
+/// Focus changes, minimising and closing reach the components as focus, pause and quit events.
+/// </summary>
+public sealed class MivoWindow : Microsoft.Xna.Framework.Game
+{
+    private readonly GraphicsDeviceManager _graphics;
+    private readonly HostOptions _options;
+    private readonly HostSession _session;
+    private readonly InputSampler _input = new();
+    private readonly DrawList _drawList = new();
+    private SceneRenderer _renderer = null!;
+    private FrameCapture _capture = null!;
+    private Letterbox _box;
+    private bool _minimized;
+    private bool _f11Down;
+    private bool _quitSent;
+    private double _firstFrameMs = -1;
+
+    public MivoWindow(HostOptions options, HostSession session)
+    {
+        _options = options;
+        _session = session;
+        _graphics = new GraphicsDeviceManager(this)
+        {
+            PreferredBackBufferWidth = options.WindowWidth,
+            PreferredBackBufferHeight = options.WindowHeight,
+            SynchronizeWithVerticalRetrace = true,
+            HardwareModeSwitch = false,
+            GraphicsProfile = GraphicsProfile.HiDef,
+        };
+        IsMouseVisible = true;
+        IsFixedTimeStep = true;
+        Window.AllowUserResizing = true;
+        Window.Title = "Mivo";
+        Activated += (_, _) => _session.Engine?.SendFocus(true);
+        Deactivated += (_, _) => _session.Engine?.SendFocus(false);
+        Exiting += (_, _) => SendQuitOnce();
+    }
+
+    /// <summary>Milliseconds from process start to the end of the first drawn frame; negative until then.</summary>
+    public double FirstFrameMs => _firstFrameMs;
+
+    protected override void LoadContent()
+    {
+        _renderer = new SceneRenderer(GraphicsDevice, _session.Text, _session.Log);
+        _capture = new FrameCapture(GraphicsDevice);
+        _session.Start(new WindowCapabilities(this, _session, _options.ScreenshotDir));
+        ApplyTargetFrameRate();
+    }
+
+    protected override void Update(GameTime gameTime)
+    {
+        GameEngine engine = _session.Engine!;
+        _box = Letterbox.Fit(GraphicsDevice.PresentationParameters.BackBufferWidth,
+            GraphicsDevice.PresentationParameters.BackBufferHeight, HostSession.CanvasWidth, HostSession.CanvasHeight);
+        engine.ScreenSize = new System.Numerics.Vector2(_box.Width, _box.Height);
+        TrackMinimized(engine);
+        ToggleFullScreenOnF11();
+
+        _session.Bench.BeginUpdate();
+        float step = (float)TargetElapsedTime.TotalSeconds;
+        InputSnapshot input = _session.Script is { } script ? script.NextFrame(step) : _input.Sample(_box, IsActive);
+        engine.Step(step, input);
+        _session.Bench.EndUpdate();
+        ApplyTargetFrameRate();
+        if (_session.TakeQuitRequest())
+        {
+            // The game broadcast the quit itself; the components have had it.
+            _quitSent = true;
+        }
+
+        if (_session.Finished)
+        {
+            Exit();
+        }
+    }
+
+    protected override void Draw(GameTime gameTime)
+    {
+        _session.Bench.BeginDraw();
+        GraphicsDevice.Viewport = new Viewport(0, 0, GraphicsDevice.PresentationParameters.BackBufferWidth,
+            GraphicsDevice.PresentationParameters.BackBufferHeight);
+        GraphicsDevice.Clear(SceneRenderer.BarColour);
+        DrawGameArea(new Viewport(_box.X, _box.Y, _box.Width, _box.Height));
+        _session.Bench.EndDraw();
+    }
+
+    protected override void EndDraw()
+    {
+        base.EndDraw();
+        if (_firstFrameMs < 0)
+        {
+            _firstFrameMs = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
+        }
+
+        _session.Bench.EndFrame();
+    }
+
+    protected override void UnloadContent()
+    {
+        _capture.Dispose();
+        _renderer.Dispose();
+        base.UnloadContent();
+    }
+
+    /// <summary>Draws the current state of the game area alone into a PNG, at the game area's size in the window.</summary>
+    internal void SaveScreenshot(string path) =>
+        _capture.SavePng(_box.Width, _box.Height, () => DrawGameArea(new Viewport(0, 0, _box.Width, _box.Height)), path);
+
+    private void DrawGameArea(Viewport area)
+    {
+        _session.Engine!.CollectDrawList(_drawList);
+        _renderer.Draw(_drawList, area);
+    }
+
+    private void TrackMinimized(GameEngine engine)
+    {
+        bool minimized = WindowState.IsMinimized(Window.Handle);
+        if (minimized != _minimized)
+        {
+            _minimized = minimized;
+            engine.SendPause(minimized);
+        }
+    }
+
+    private void ToggleFullScreenOnF11()
+    {
+        bool down = IsActive && Keyboard.GetState().IsKeyDown(Keys.F11);
+        if (down && !_f11Down)
+        {
+            _graphics.IsFullScreen = !_graphics.IsFullScreen;
+            _graphics.ApplyChanges();
+        }
+
+        _f11Down = down;
+    }
+
+    private void ApplyTargetFrameRate()
+    {
+        int fps = Math.Clamp(_session.Engine!.Time.TargetFrameRate, 10, 240);
+        var target = TimeSpan.FromTicks(TimeSpan.TicksPerSecond / fps);
+        if (TargetElapsedTime != target)
+        {
+            TargetElapsedTime = target;
+        }
+    }
+
+    private void SendQuitOnce()
+    {
+        if (!_quitSent && _session.Engine is { } engine)
+        {
+            _quitSent = true;
+            engine.SendQuit();
+        }
+    }
+}

@@ -1,0 +1,79 @@
+using FontStashSharp;
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+using Mivo.Engine;
+using Color = Microsoft.Xna.Framework.Color;
+
+namespace Mivo.Desktop.Text;
+
+/// <summary>
+/// A label's lines, wrapped and measured once and kept until its text, size, weight or width changes,
+/// so a steady frame draws text without allocating.
+/// </summary>
+public sealed class LabelLayout
+{
+    private readonly List<string> _lines = [];
+    private readonly List<float> _widths = [];
+    private string? _text;
+    private float _size = -1f, _wrap = -1f;
+    private bool _bold;
+    private DynamicSpriteFont? _font;
+
+    public void Update(FontStashText text, string value, float pixelSize, bool bold, float wrapWidth)
+    {
+        if (ReferenceEquals(value, _text) && pixelSize == _size && bold == _bold && wrapWidth == _wrap)
+        {
+            return;
+        }
+
+        _text = value;
+        _size = pixelSize;
+        _bold = bold;
+        _wrap = wrapWidth;
+        DynamicSpriteFont font = text.Font(pixelSize, bold);
+        _font = font;
+        TextWrap.Lines(value, wrapWidth, s => font.MeasureString(s).X, _lines);
+        _widths.Clear();
+        foreach (string line in _lines)
+        {
+            _widths.Add(font.MeasureString(line).X);
+        }
+    }
+
+    public void Draw(SpriteBatch batch, Mivo.Engine.Rect rect, TextAlignment alignment, Color colour, float rotation)
+    {
+        if (_font is null)
+        {
+            return;
+        }
+
+        float lineHeight = _font.LineHeight;
+        float total = lineHeight * _lines.Count;
+        int row = (int)alignment / 3, column = (int)alignment % 3;
+        float y = row switch
+        {
+            0 => rect.Y,
+            1 => rect.Y + (rect.Height - total) * 0.5f,
+            _ => rect.YMax - total,
+        };
+        var centre = new Vector2(rect.X + rect.Width * 0.5f, rect.Y + rect.Height * 0.5f);
+        for (int i = 0; i < _lines.Count; i++, y += lineHeight)
+        {
+            float x = column switch
+            {
+                0 => rect.X,
+                1 => rect.X + (rect.Width - _widths[i]) * 0.5f,
+                _ => rect.XMax - _widths[i],
+            };
+            var at = new Vector2(MathF.Round(x), MathF.Round(y));
+            if (rotation == 0f)
+            {
+                batch.DrawString(_font, _lines[i], at, colour);
+            }
+            else
+            {
+                batch.DrawString(_font, _lines[i], centre, colour, MathHelper.ToRadians(rotation), centre - at);
+            }
+        }
+    }
+}
