@@ -12,7 +12,7 @@ public class ArtFileTests(ArtFixture art)
     private static readonly HashSet<string> FlatByDesign = ["UI/dim.png", "Tutorial/mask_circle.png", "Tutorial/mask_square.png"];
 
     /// <summary>Images that fill their whole rectangle rather than being cut out.</summary>
-    private static readonly HashSet<string> Opaque = ["UI/Map/map_background.png", "UI/dim.png"];
+    private static readonly HashSet<string> Opaque = ["UI/Map/map_background.png", "UI/Menu/backdrop.png", "UI/dim.png"];
 
     public static TheoryData<string, int, int> Expected()
     {
@@ -38,7 +38,7 @@ public class ArtFileTests(ArtFixture art)
         data.Add("Icons/icon_stamp_missing.png", 176, 216);
         foreach (string small in new[]
                  {
-                     "cat", "coin", "energy", "star", "tick", "padlock", "off", "settings", "help", "info", "pause", "play", "close",
+                     "cat", "stamp", "coin", "energy", "star", "tick", "padlock", "off", "settings", "help", "info", "pause", "play", "close",
                      "sound", "music", "vibration", "collections", "storage", "shop", "items", "leaderboard", "achievements",
                  })
         {
@@ -76,6 +76,13 @@ public class ArtFileTests(ArtFixture art)
         }
 
         data.Add("Effects/sparkle.png", 128, 128);
+        data.Add("UI/Menu/backdrop.png", 1080, 1920);
+        data.Add("UI/Menu/logo.png", 900, 380);
+        for (int cat = 1; cat <= 3; cat++)
+        {
+            data.Add($"UI/Menu/cat_peek_{cat}.png", 240, 200);
+        }
+
         foreach (string effect in new[] { "glow", "ring", "magnifier_marker", "compass_body", "compass_needle" })
         {
             data.Add($"Effects/{effect}.png", 256, 256);

@@ -132,4 +132,18 @@ public class ArtLookTests(ArtFixture art)
         Assert.All(spots, s => Assert.True(s[0] is > 0 and < MapArt.Width && s[1] is > 0 and < MapArt.Height));
         Assert.True(spots.Zip(spots.Skip(1)).All(pair => pair.First[1] > pair.Second[1]), "house 1 is lowest, house 4 highest");
     }
+
+    /// <summary>The menu places its peeking cats by these notes, so each must land on a lit window pane of the backdrop.</summary>
+    [Fact]
+    public void TheMenuWindowNotesLandOnTheBackdropsWindows()
+    {
+        var notes = new MenuArt().NotesFor(MenuArt.Backdrop)!;
+        var backdrop = art.Images[MenuArt.Backdrop];
+        for (int window = 1; window <= 3; window++)
+        {
+            var at = notes[$"window{window}"].Split(',').Select(v => int.Parse(v, CultureInfo.InvariantCulture)).ToArray();
+            var pane = backdrop.GetPixel(at[0] + 14, at[1] + 14);
+            Assert.True(pane.Red > 220 && pane.Green > 190 && pane.Blue < 190, $"window {window} at ({at[0]}, {at[1]}) shows {pane}");
+        }
+    }
 }

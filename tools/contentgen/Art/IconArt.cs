@@ -23,6 +23,7 @@ public sealed class IconArt : IGenerator
         Png.Square("Icons/icon_xp_big.png", Big, IconsPowerUps.Experience),
         Png.Pixels("Icons/icon_stamp_missing.png", StampFrame.Width, StampFrame.Height, IconsPowerUps.MissingStamp),
         Png.Square("Icons/icon_cat.png", Small, IconsPowerUps.Cat),
+        Png.Square("Icons/icon_stamp.png", Small, IconsPowerUps.Stamp),
         Png.Square("Icons/icon_coin.png", Small, IconsPowerUps.Coin),
         Png.Square("Icons/icon_energy.png", Small, IconsGlyphs.Energy),
         Png.Square("Icons/icon_star.png", Small, IconsGlyphs.Star),

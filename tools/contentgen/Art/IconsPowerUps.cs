@@ -108,6 +108,17 @@ public static class IconsPowerUps
         Lettering.Centered(c, "XP", 50, 63, 30, SKColors.White, 5);
     }
 
+    /// <summary>A stamp as a symbol (the level end's stamp bar): tilted, with the cat set's face.</summary>
+    public static void Stamp(SKCanvas c)
+    {
+        c.Save();
+        c.RotateDegrees(-10, 50, 50);
+        c.Translate(50 - StampFrame.Width * 0.22f, 50 - StampFrame.Height * 0.22f);
+        c.Scale(0.44f);
+        StampFrame.Draw(c, StampArt.Sets[8], "", StampsCats.Face);
+        c.Restore();
+    }
+
     public static void Cat(SKCanvas c) => CatFigure.Head(c, 50, 56, 34, CatFigure.Orange);
 
     /// <summary>A stamp not held yet: the same paper and perforation, greyed, with a question mark.</summary>

@@ -1,0 +1,59 @@
+using SkiaSharp;
+
+namespace Mivo.ContentGen.Art;
+
+/// <summary>The game's name in chunky amber letters with a thick plum outline, cat ears on the M and a paw over the i.</summary>
+public static class MenuLogo
+{
+    private static readonly SKTypeface Bold =
+        SKTypeface.FromFamilyName("DejaVu Sans", SKFontStyle.Bold) ?? SKTypeface.Default;
+
+    public static void Draw(SKCanvas c)
+    {
+        using var font = new SKFont(Bold, 250);
+        const string name = "Mivo";
+        float width = font.MeasureText(name);
+        float x = 450 - width / 2, baseline = 310;
+        float mWidth = font.MeasureText("M");
+
+        foreach (float ear in new[] { x + mWidth * 0.2f, x + mWidth * 0.8f })
+        {
+            using var shape = Toon.Polygon(ear - 50, 170, ear, 56, ear + 50, 170);
+            Toon.Shape(c, shape, Ink.Amber, 16, false);
+            using var inner = Toon.Polygon(ear - 24, 150, ear, 92, ear + 24, 150);
+            Toon.Flat(c, inner, Ink.Pink);
+        }
+
+        using (var shadow = new SKPaint
+               {
+                   IsAntialias = true, Color = Ink.Plum.WithAlpha(120), MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 6),
+               })
+        {
+            c.DrawText(name, x, baseline + 18, SKTextAlign.Left, font, shadow);
+        }
+
+        using (var outline = Toon.Stroke(Ink.Outline, 36))
+        {
+            c.DrawText(name, x, baseline, SKTextAlign.Left, font, outline);
+        }
+
+        using (var fill = Toon.Gradient(new SKRect(0, 120, 900, 320), Ink.Lighten(Ink.Amber, 0.35f), Ink.Hex(0xF08A2A)))
+        {
+            c.DrawText(name, x, baseline, SKTextAlign.Left, font, fill);
+        }
+
+        c.Save();
+        c.ClipRect(new SKRect(0, 0, 900, 200));
+        using (var sheen = Toon.Fill(SKColors.White.WithAlpha(80)))
+        {
+            c.DrawText(name, x, baseline, SKTextAlign.Left, font, sheen);
+        }
+
+        c.Restore();
+        float iCentre = x + font.MeasureText("Mi") - font.MeasureText("i") / 2;
+        Toon.Circle(c, iCentre, 100, 30, Ink.Hex(0xFF9FB6), 10);
+        Toon.Circle(c, iCentre - 26, 64, 11, Ink.Hex(0xFF9FB6), 7, false);
+        Toon.Circle(c, iCentre, 54, 11, Ink.Hex(0xFF9FB6), 7, false);
+        Toon.Circle(c, iCentre + 26, 64, 11, Ink.Hex(0xFF9FB6), 7, false);
+    }
+}
