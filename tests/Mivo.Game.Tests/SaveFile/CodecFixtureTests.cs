@@ -89,5 +89,15 @@ public class CodecFixtureTests
         var items = (SZArrayRecord<SerializationRecord>)list.GetSerializationRecord("_items")!;
         Assert.True(items.Length >= count);
         Assert.Equal(element + "[]", items.TypeName.FullName);
+        foreach (var record in items.GetArray().OfType<ClassRecord>())
+        {
+            Assert.Equal((element, GameLibrary), (record.TypeName.FullName, record.TypeName.AssemblyName!.FullName));
+            if (element == "StampSetData" && record.GetClassRecord("quantity") is { } quantity)
+            {
+                Assert.Equal(
+                    "System.Collections.Generic.List`1[[System.Int32, mscorlib, Version=4.0.0.0, Culture=neutral, PublicKeyToken=b77a5c561934e089]]",
+                    quantity.TypeName.FullName);
+            }
+        }
     }
 }
