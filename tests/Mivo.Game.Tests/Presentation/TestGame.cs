@@ -4,30 +4,27 @@ using Mivo.Game.Progress;
 namespace Mivo.Game.Tests.Presentation;
 
 /// <summary>
-/// A headless engine on a manual clock: every step advances the clock and the engine by the same fixed time, so
-/// the silent audio device's playback time follows game frames exactly. Its data directory is a scratch folder.
+/// The engine's headless host with a fixed step of 1/8 s (exact in binary, so fades land on whole frames) and a
+/// scratch data directory, plus the back key, which the host has no release for.
 /// </summary>
 internal sealed class TestGame : IDisposable
 {
     public const float Step = 1f / 8f;
 
-    private readonly InputSnapshot _input = new();
+    private readonly InputSnapshot _backKey = new();
     private readonly string _dataDirectory = Directory.CreateTempSubdirectory("mivo-presentation-").FullName;
 
     public TestGame(string? contentDirectory = null)
     {
-        Engine = new GameEngine(new EngineOptions
+        Host = new HeadlessHost(step: Step, configure: options =>
         {
-            Clock = Clock,
-            Log = Log,
-            ContentDirectory = contentDirectory ?? _dataDirectory,
-            PersistentDataDirectory = _dataDirectory,
+            options.PersistentDataDirectory = _dataDirectory;
+            options.ContentDirectory = contentDirectory ?? _dataDirectory;
         });
     }
 
-    public Mivo.Engine.ManualClock Clock { get; } = new();
-    public MemoryLogSink Log { get; } = new();
-    public GameEngine Engine { get; }
+    public HeadlessHost Host { get; }
+    public GameEngine Engine => Host.Engine;
 
     /// <summary>
     /// The persistent "DataManager" object as the first scene makes it: the menu music source and the data manager,
@@ -58,28 +55,19 @@ internal sealed class TestGame : IDisposable
         Frame();
     }
 
-    public void Frame(float dt = Step)
-    {
-        Clock.Advance(dt);
-        Engine.Step(dt, _input);
-        _input.NextFrame();
-    }
+    public void Frame() => Host.Frame();
 
-    public void Frames(int count, float dt = Step)
-    {
-        for (var i = 0; i < count; i++)
-        {
-            Frame(dt);
-        }
-    }
+    public void Frames(int count) => Host.Frames(count);
 
-    public void Seconds(float seconds, float dt = Step) => Frames((int)MathF.Round(seconds / dt), dt);
+    public void Seconds(float seconds) => Host.Seconds(seconds);
 
     /// <summary>One frame in which the back key (Escape) is released.</summary>
     public void PressBack()
     {
-        _input.KeysReleased.Add(Key.Escape);
-        Frame();
+        _backKey.KeysReleased.Clear();
+        _backKey.KeysReleased.Add(Key.Escape);
+        Host.Clock.Advance(Step);
+        Engine.Step(Step, _backKey);
     }
 
     public GameObject Find(string nameOrPath) =>
