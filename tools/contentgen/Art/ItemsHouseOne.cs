@@ -7,6 +7,15 @@ public static class ItemsHouseOne
 {
     public static void Lightbulb(SKCanvas c)
     {
+        c.Save();
+        c.Translate(3, 7);
+        c.Scale(0.94f);
+        Bulb(c);
+        c.Restore();
+    }
+
+    private static void Bulb(SKCanvas c)
+    {
         using (var glow = new SKPaint { IsAntialias = true, Shader = SKShader.CreateRadialGradient(new SKPoint(50, 38), 44,
                    [Ink.Gold.WithAlpha(150), Ink.Gold.WithAlpha(0)], SKShaderTileMode.Clamp) })
         {
@@ -16,8 +25,8 @@ public static class ItemsHouseOne
         for (int i = 0; i < 7; i++)
         {
             double a = Math.PI * (0.95 + i * 0.183);
-            float x1 = 50 + 34 * (float)Math.Cos(a), y1 = 38 + 34 * (float)Math.Sin(a);
-            float x2 = 50 + 44 * (float)Math.Cos(a), y2 = 38 + 44 * (float)Math.Sin(a);
+            float x1 = 50 + 32 * (float)Math.Cos(a), y1 = 38 + 32 * (float)Math.Sin(a);
+            float x2 = 50 + 41 * (float)Math.Cos(a), y2 = 38 + 41 * (float)Math.Sin(a);
             Toon.Lines(c, Ink.Outline, 5.5f, x1, y1, x2, y2);
             Toon.Lines(c, Ink.Gold, 2.6f, x1, y1, x2, y2);
         }
@@ -51,8 +60,8 @@ public static class ItemsHouseOne
 
     public static void Wood(SKCanvas c)
     {
-        Log(c, 8, 50, 62, 30, -8);
-        Log(c, 28, 22, 58, 28, 6);
+        Log(c, 11, 50, 60, 30, -8);
+        Log(c, 30, 22, 54, 28, 6);
         using var leaf = LeafPath(70, 66, 16, -0.7f);
         Toon.Shape(c, leaf, Ink.Hex(0x7BCB4B));
     }
