@@ -17,7 +17,7 @@ public static class CatFinisher
     /// <summary>How far from the target the drawn coat may land before other coats are tried for that place.</summary>
     private const double Tolerance = 25;
 
-    public static SKBitmap Finish(LevelScene scene, SKBitmap picture, Candidate cat)
+    public static (SKBitmap Image, CatCoat Coat) Finish(LevelScene scene, SKBitmap picture, Candidate cat)
     {
         SKColor place;
         using (var plain = CatArtist.Draw(cat.Pose, cat.Coat, cat.Width, cat.Height, cat.Mirror))
@@ -26,9 +26,10 @@ public static class CatFinisher
         }
 
         var (best, gap) = BestTint(scene, picture, cat, cat.Coat, place);
+        var bestCoat = cat.Coat;
         if (gap <= Tolerance)
         {
-            return best;
+            return (best, bestCoat);
         }
 
         // A black cat in a night scene or a white one in snow cannot be tinted into range; another coat can.
@@ -38,7 +39,7 @@ public static class CatFinisher
             if (otherGap < gap)
             {
                 best.Dispose();
-                (best, gap) = (other, otherGap);
+                (best, gap, bestCoat) = (other, otherGap, coat);
             }
             else
             {
@@ -46,7 +47,7 @@ public static class CatFinisher
             }
         }
 
-        return best;
+        return (best, bestCoat);
     }
 
     private static (SKBitmap Image, double Gap) BestTint(LevelScene scene, SKBitmap picture, Candidate cat, CatCoat coat, SKColor place)

@@ -11,7 +11,7 @@ public static class HiderPlacer
     public static void TryHide(SKCanvas front, Theme theme, Candidate cat, IReadOnlyList<Candidate> all, Random rng)
     {
         bool peeking = cat.Pose == CatPose.Peeking;
-        if (!peeking && rng.NextDouble() > 0.6)
+        if (!peeking && rng.NextDouble() > 0.75)
         {
             return;
         }
@@ -20,14 +20,16 @@ public static class HiderPlacer
         int propSeed = rng.Next();
         float cover = peeking ? 0.12f + (float)rng.NextDouble() * 0.12f : 0.25f + (float)rng.NextDouble() * (CatPoses.MaxCover(cat.Pose) - 0.25f);
         float size = cover * cat.Height / 0.85f;
-        float x = cat.X + cat.Width * (0.5f + ((float)rng.NextDouble() - 0.5f) * 0.5f);
+        float shift = ((float)rng.NextDouble() - 0.5f) * 0.5f;
         float baseY = cat.Bottom + cat.Height * 0.04f;
 
         using var mask = CatArtist.Draw(cat.Pose, cat.Coat, cat.Width, cat.Height, cat.Mirror);
-        for (int attempt = 0; attempt < 3; attempt++, size *= 0.8f)
+        float[] shifts = [shift, -0.3f, 0.3f, 0f, -0.15f, 0.15f];
+        for (int attempt = 0; attempt < shifts.Length; attempt++, size *= 0.88f)
         {
+            float x = cat.X + cat.Width * (0.5f + shifts[attempt]);
             bool intrudes = all.Any(other => other.Index != cat.Index
-                && other.Overlaps(x - size * 0.95f, baseY - size * 1.2f, x + size * 0.95f, baseY + size * 0.3f));
+                && other.Overlaps(x - size * 0.8f, baseY - size * 1.1f, x + size * 0.8f, baseY + size * 0.25f));
             if (intrudes)
             {
                 continue;
@@ -42,7 +44,7 @@ public static class HiderPlacer
             }
 
             var (hidden, headHidden) = Coverage(mask, trial, cat);
-            if (hidden is >= 0.08 and <= 0.6 && headHidden < 0.04)
+            if (hidden is >= 0.05 and <= 0.6 && headHidden < 0.04)
             {
                 prop(new Ink(front, theme.Palette, new Random(propSeed)), x, baseY, size);
                 return;

@@ -41,13 +41,19 @@ public sealed class LevelModel
         using var scene = ScenePainter.Paint(theme, SeedOf(theme.Level));
         using var picture = scene.Compose();
         var cats = new List<byte[]>();
+        var placed = new List<Candidate>();
         foreach (var candidate in scene.Candidates)
         {
-            using var cat = CatFinisher.Finish(scene, picture, candidate);
-            cats.Add(Png(cat));
+            var (cat, coat) = CatFinisher.Finish(scene, picture, candidate);
+            using (cat)
+            {
+                cats.Add(Png(cat));
+            }
+
+            placed.Add(candidate with { Coat = coat });
         }
 
-        return new LevelModel(theme, scene.Candidates, Png(picture), LayoutFile.Write(theme.Level, theme.Name, scene.Candidates), cats);
+        return new LevelModel(theme, placed, Png(picture), LayoutFile.Write(theme.Level, theme.Name, placed), cats);
     }
 
     private static byte[] Png(SKBitmap bitmap)

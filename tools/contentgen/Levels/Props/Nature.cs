@@ -223,7 +223,7 @@ public static class Nature
 
     public static void GnarledTree(Ink ink, float x, float y, float s)
     {
-        var bark = Tone.Vary(Tone.Mix(Tone.Hex(0x3D3029), ink.Palette.Outline, 0.3f), ink.Rng, 0.1f);
+        var bark = Tone.Vary(Tone.Mix(Tone.Hex(0x5A4636), ink.Palette.Ground[0], 0.35f), ink.Rng, 0.1f);
         using var path = new SKPathBuilder();
         path.MoveTo(x - s * 0.15f, y);
         path.CubicTo(x - s * 0.05f, y - s * 0.4f, x - s * 0.2f, y - s * 0.6f, x - s * 0.45f, y - s * 0.85f);
