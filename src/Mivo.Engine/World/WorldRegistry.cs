@@ -22,7 +22,7 @@ public sealed class WorldRegistry
     {
         get
         {
-            _cameras.Sort(CameraOrder.Instance);
+            StableSort.Sort(_cameras, CameraOrder.Instance);
             return _cameras;
         }
     }
@@ -32,7 +32,7 @@ public sealed class WorldRegistry
     {
         get
         {
-            _renderers.Sort(RendererOrder.Instance);
+            StableSort.Sort(_renderers, RendererOrder.Instance);
             return _renderers;
         }
     }
@@ -42,7 +42,7 @@ public sealed class WorldRegistry
     {
         get
         {
-            _canvases.Sort(CanvasOrder.Instance);
+            StableSort.Sort(_canvases, CanvasOrder.Instance);
             return _canvases;
         }
     }
@@ -96,7 +96,7 @@ public sealed class WorldRegistry
             }
         }
 
-        results.Sort(start, results.Count - start, _topmostFirst);
+        StableSort.Sort(results, _topmostFirst, start);
         return results.Count - start;
     }
 
