@@ -2,11 +2,11 @@ using System.Numerics;
 using Mivo.Engine;
 using Mivo.Game.Level;
 
-namespace Mivo.Game.Tests.Camera;
+namespace Mivo.Game.Tests.Cameras;
 
 /// <summary>
 /// A level screen reduced to what the camera sees: a canvas with a header and a footer bar, the main camera with
-/// its <see cref="LevelCamera"/>, and a fixed 60 Hz step with scripted input.
+/// its <see cref="LevelCamera"/>, on the headless host with a fixed 60 Hz step and scripted input.
 /// </summary>
 internal sealed class CameraRig
 {
@@ -14,32 +14,28 @@ internal sealed class CameraRig
 
     public CameraRig(int width = 1080, int height = 1920, float header = 200f, float footer = 250f)
     {
-        Engine = new GameEngine(new EngineOptions
+        Host = new HeadlessHost(width, height, Dt);
+        Engine = Host.Engine;
+        Host.Load("Level", scene =>
         {
-            Clock = new ManualClock(),
-            Log = new MemoryLogSink(),
-            PersistentDataDirectory = Path.GetTempPath(),
-            ScreenWidth = width,
-            ScreenHeight = height,
+            var canvasObject = scene.CreateObject("Canvas");
+            Canvas = canvasObject.AddComponent<Canvas>();
+            var cameraObject = scene.CreateObject("Main Camera");
+            Camera = cameraObject.AddComponent<Camera>();
+            Level = cameraObject.AddComponent<LevelCamera>();
+            Level.header = Bar(scene, "Header", canvasObject, 1f, header);
+            Level.footer = Bar(scene, "Footer", canvasObject, 0f, footer);
+            Level.canvas = Canvas;
         });
-        var canvasObject = Engine.CreateObject("Canvas");
-        Canvas = canvasObject.AddComponent<Canvas>();
-        var headerObject = Bar("Header", canvasObject, 1f, header);
-        var footerObject = Bar("Footer", canvasObject, 0f, footer);
-
-        var cameraObject = Engine.CreateObject("Main Camera");
-        Camera = cameraObject.AddComponent<Mivo.Engine.Camera>();
-        Level = cameraObject.AddComponent<LevelCamera>();
-        Level.header = headerObject;
-        Level.footer = footerObject;
-        Level.canvas = Canvas;
         Step();
     }
 
+    /// <summary>The engine's headless host; its own input script has no wheel or fingers, so frames here use <see cref="Input"/>.</summary>
+    public HeadlessHost Host { get; }
     public GameEngine Engine { get; }
-    public Canvas Canvas { get; }
-    public Mivo.Engine.Camera Camera { get; }
-    public LevelCamera Level { get; }
+    public Canvas Canvas { get; private set; } = null!;
+    public Camera Camera { get; private set; } = null!;
+    public LevelCamera Level { get; private set; } = null!;
     public InputSnapshot Input { get; } = new();
 
     public Vector3 Position => Camera.Transform.Position;
@@ -49,6 +45,7 @@ internal sealed class CameraRig
     {
         for (int i = 0; i < frames; i++)
         {
+            Host.Clock.Advance(Dt);
             Engine.Step(Dt, Input);
             Input.NextFrame();
         }
@@ -84,9 +81,9 @@ internal sealed class CameraRig
         Step();
     }
 
-    private GameObject Bar(string name, GameObject canvas, float anchorY, float height)
+    private static GameObject Bar(Scene scene, string name, GameObject canvas, float anchorY, float height)
     {
-        var bar = Engine.CreateObject(name, canvas);
+        var bar = scene.CreateObject(name, canvas);
         var rect = bar.AddComponent<RectTransform>();
         rect.Anchor = new Vector2(0.5f, anchorY);
         rect.Pivot = new Vector2(0.5f, anchorY);

@@ -2,7 +2,7 @@ using System.Numerics;
 using Mivo.Engine;
 using Mivo.Game.Level;
 
-namespace Mivo.Game.Tests.Camera;
+namespace Mivo.Game.Tests.Cameras;
 
 /// <summary>At size 6 on the 1080x1920 rig a world unit is 160 pixels.</summary>
 public class LevelCameraInputTests

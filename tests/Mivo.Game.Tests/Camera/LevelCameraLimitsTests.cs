@@ -1,7 +1,7 @@
 using System.Numerics;
 using Mivo.Game.Level;
 
-namespace Mivo.Game.Tests.Camera;
+namespace Mivo.Game.Tests.Cameras;
 
 public class LevelCameraLimitsTests
 {

@@ -3,7 +3,7 @@ using Mivo.Engine;
 using Mivo.Game.Content;
 using Mivo.Game.Level;
 
-namespace Mivo.Game.Tests.Camera;
+namespace Mivo.Game.Tests.Cameras;
 
 public class LevelCameraMovesTests
 {
