@@ -16,14 +16,17 @@ internal sealed class TestGame : IDisposable
 
     public TestGame(string? contentDirectory = null)
     {
+        Audio = new RecordingAudio(() => Host?.Clock.Seconds ?? 0);
         Host = new HeadlessHost(step: Step, configure: options =>
         {
             options.PersistentDataDirectory = _dataDirectory;
             options.ContentDirectory = contentDirectory ?? _dataDirectory;
+            options.Audio = Audio;
         });
     }
 
     public HeadlessHost Host { get; }
+    public RecordingAudio Audio { get; }
     public GameEngine Engine => Host.Engine;
 
     /// <summary>
