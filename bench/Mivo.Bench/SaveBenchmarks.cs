@@ -1,4 +1,5 @@
 using BenchmarkDotNet.Attributes;
+using Mivo.Engine;
 using Mivo.Game.Progress;
 
 namespace Mivo.Bench;
@@ -21,7 +22,7 @@ public class SaveBenchmarks
         _directory = Path.Combine(Path.GetTempPath(), "mivo-bench-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(_directory);
         File.Copy(Path.Combine(AppContext.BaseDirectory, "Fixtures", "b-rich.dat"), Path.Combine(_directory, DataManager.SaveFileName));
-        _manager = DataManager.StartHeadless(_directory, _ => { });
+        _manager = DataManager.StartHeadless(_directory, new MemoryLogSink());
         _bytes = SaveFileCodec.Encode(_manager.data);
         _plainFile = Path.Combine(_directory, "plain.dat");
     }
