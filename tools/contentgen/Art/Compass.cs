@@ -11,9 +11,11 @@ public static class Compass
     public static void Body(SKCanvas c)
     {
         using (var shadow = new SKPaint
-               {
-                   IsAntialias = true, Color = Ink.Plum.WithAlpha(90), MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 2.5f),
-               })
+        {
+            IsAntialias = true,
+            Color = Ink.Plum.WithAlpha(90),
+            MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 2.5f),
+        })
         {
             c.DrawCircle(50, 52, 46, shadow);
         }

@@ -9,9 +9,11 @@ public static class HousesWarm
     public static void Ground(SKCanvas c, SKColor grass)
     {
         using (var shadow = new SKPaint
-               {
-                   IsAntialias = true, Color = Ink.Plum.WithAlpha(70), MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 2),
-               })
+        {
+            IsAntialias = true,
+            Color = Ink.Plum.WithAlpha(70),
+            MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 2),
+        })
         {
             c.DrawOval(new SKRect(6, 80, 94, 98), shadow);
         }

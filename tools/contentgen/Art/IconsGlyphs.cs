@@ -88,13 +88,20 @@ public static class IconsGlyphs
         play.Close();
         using var round = new SKPaint
         {
-            IsAntialias = true, Color = Ink.Outline, Style = SKPaintStyle.StrokeAndFill, StrokeWidth = 14,
+            IsAntialias = true,
+            Color = Ink.Outline,
+            Style = SKPaintStyle.StrokeAndFill,
+            StrokeWidth = 14,
             StrokeJoin = SKStrokeJoin.Round,
         };
         c.DrawPath(play, round);
         using var fill = new SKPaint
         {
-            IsAntialias = true, Color = Glyph, Style = SKPaintStyle.StrokeAndFill, StrokeWidth = 5, StrokeJoin = SKStrokeJoin.Round,
+            IsAntialias = true,
+            Color = Glyph,
+            Style = SKPaintStyle.StrokeAndFill,
+            StrokeWidth = 5,
+            StrokeJoin = SKStrokeJoin.Round,
         };
         c.DrawPath(play, fill);
     }

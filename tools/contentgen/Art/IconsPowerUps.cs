@@ -132,10 +132,13 @@ public static class IconsPowerUps
         }
 
         using (var dash = new SKPaint
-               {
-                   IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 4, Color = Ink.Hex(0xA8A2B2),
-                   PathEffect = SKPathEffect.CreateDash([12, 8], 0),
-               })
+        {
+            IsAntialias = true,
+            Style = SKPaintStyle.Stroke,
+            StrokeWidth = 4,
+            Color = Ink.Hex(0xA8A2B2),
+            PathEffect = SKPathEffect.CreateDash([12, 8], 0),
+        })
         {
             var inner = frame;
             inner.Inflate(-9, -9);

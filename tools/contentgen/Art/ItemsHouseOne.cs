@@ -16,8 +16,12 @@ public static class ItemsHouseOne
 
     private static void Bulb(SKCanvas c)
     {
-        using (var glow = new SKPaint { IsAntialias = true, Shader = SKShader.CreateRadialGradient(new SKPoint(50, 38), 44,
-                   [Ink.Gold.WithAlpha(150), Ink.Gold.WithAlpha(0)], SKShaderTileMode.Clamp) })
+        using (var glow = new SKPaint
+        {
+            IsAntialias = true,
+            Shader = SKShader.CreateRadialGradient(new SKPoint(50, 38), 44,
+                   [Ink.Gold.WithAlpha(150), Ink.Gold.WithAlpha(0)], SKShaderTileMode.Clamp)
+        })
         {
             c.DrawCircle(50, 38, 44, glow);
         }
@@ -139,7 +143,10 @@ public static class ItemsHouseOne
         Toon.Tube(c, coil, rope, 7.5f, 2.6f);
         using var twist = new SKPaint
         {
-            IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 2.2f, Color = Ink.Hex(0x9C6A2E),
+            IsAntialias = true,
+            Style = SKPaintStyle.Stroke,
+            StrokeWidth = 2.2f,
+            Color = Ink.Hex(0x9C6A2E),
             PathEffect = SKPathEffect.CreateDash([2.2f, 4.2f], 0),
         };
         c.DrawPath(coil, twist);

@@ -66,11 +66,11 @@ public sealed class MenuArt : IGenerator, IAssetNotes
         }
 
         using (var sun = new SKPaint
-               {
-                   IsAntialias = true,
-                   Shader = SKShader.CreateRadialGradient(new SKPoint(860, 1000), 260,
+        {
+            IsAntialias = true,
+            Shader = SKShader.CreateRadialGradient(new SKPoint(860, 1000), 260,
                        [Ink.Hex(0xFFF6C8), Ink.Hex(0xFFE08A).WithAlpha(120), Ink.Hex(0xFFE08A).WithAlpha(0)], [0, 0.4f, 1], SKShaderTileMode.Clamp),
-               })
+        })
         {
             c.DrawCircle(860, 1000, 260, sun);
         }

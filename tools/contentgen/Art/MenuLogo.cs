@@ -25,9 +25,11 @@ public static class MenuLogo
         }
 
         using (var shadow = new SKPaint
-               {
-                   IsAntialias = true, Color = Ink.Plum.WithAlpha(120), MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 6),
-               })
+        {
+            IsAntialias = true,
+            Color = Ink.Plum.WithAlpha(120),
+            MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 6),
+        })
         {
             c.DrawText(name, x, baseline + 18, SKTextAlign.Left, font, shadow);
         }

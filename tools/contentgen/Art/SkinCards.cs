@@ -12,7 +12,8 @@ public static class SkinCards
     {
         using var shadow = new SKPaint
         {
-            IsAntialias = true, Color = Ink.Plum.WithAlpha(alpha),
+            IsAntialias = true,
+            Color = Ink.Plum.WithAlpha(alpha),
             MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, sigma),
         };
         rect.Offset(0, drop);
@@ -56,7 +57,10 @@ public static class SkinCards
         c.DrawRoundRect(box, 28, 28, inset);
         using var dash = new SKPaint
         {
-            IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 3, Color = Ink.Hex(0xD7BE98),
+            IsAntialias = true,
+            Style = SKPaintStyle.Stroke,
+            StrokeWidth = 3,
+            Color = Ink.Hex(0xD7BE98),
             PathEffect = SKPathEffect.CreateDash([10, 8], 0),
         };
         var inner = box;

@@ -19,7 +19,8 @@ public static class Sparkles
         shape.Close();
         using var halo = new SKPaint
         {
-            IsAntialias = true, Color = Ink.Amber.WithAlpha((byte)(alpha * 0.7f)),
+            IsAntialias = true,
+            Color = Ink.Amber.WithAlpha((byte)(alpha * 0.7f)),
             MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, r * 0.12f),
         };
         c.DrawPath(shape, halo);
@@ -48,8 +49,11 @@ public static class Sparkles
         float r = 112 * scale;
         using var halo = new SKPaint
         {
-            IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 16 * (1.2f - scale * 0.6f),
-            Color = Ink.Amber.WithAlpha((byte)(alpha * 0.6f)), MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 5),
+            IsAntialias = true,
+            Style = SKPaintStyle.Stroke,
+            StrokeWidth = 16 * (1.2f - scale * 0.6f),
+            Color = Ink.Amber.WithAlpha((byte)(alpha * 0.6f)),
+            MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 5),
         };
         c.DrawCircle(128, 128, r, halo);
         using var line = Toon.Stroke(SKColors.White.WithAlpha(alpha), 6 * (1.2f - scale * 0.6f));
@@ -94,7 +98,10 @@ public static class Sparkles
     {
         using var glow = new SKPaint
         {
-            IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 26, Color = Ink.Amber.WithAlpha(150),
+            IsAntialias = true,
+            Style = SKPaintStyle.Stroke,
+            StrokeWidth = 26,
+            Color = Ink.Amber.WithAlpha(150),
             MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 8),
         };
         c.DrawCircle(128, 128, 100, glow);
@@ -106,8 +113,12 @@ public static class Sparkles
         c.DrawArc(new SKRect(28, 28, 228, 228), 200, 60, false, sheen);
         using var dash = new SKPaint
         {
-            IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 5, Color = SKColors.White.WithAlpha(220),
-            PathEffect = SKPathEffect.CreateDash([14, 12], 0), StrokeCap = SKStrokeCap.Round,
+            IsAntialias = true,
+            Style = SKPaintStyle.Stroke,
+            StrokeWidth = 5,
+            Color = SKColors.White.WithAlpha(220),
+            PathEffect = SKPathEffect.CreateDash([14, 12], 0),
+            StrokeCap = SKStrokeCap.Round,
         };
         c.DrawCircle(128, 128, 118, dash);
         Twinkle(c, 206, 46, 20, 255);

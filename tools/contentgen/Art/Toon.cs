@@ -162,8 +162,12 @@ public static class Toon
 
     public static SKPaint Stroke(SKColor color, float width) => new()
     {
-        Color = color, IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = width,
-        StrokeJoin = SKStrokeJoin.Round, StrokeCap = SKStrokeCap.Round,
+        Color = color,
+        IsAntialias = true,
+        Style = SKPaintStyle.Stroke,
+        StrokeWidth = width,
+        StrokeJoin = SKStrokeJoin.Round,
+        StrokeCap = SKStrokeCap.Round,
     };
 
     public static SKPaint Gradient(SKRect bounds, SKColor top, SKColor bottom) => new()

@@ -32,7 +32,10 @@ public sealed class TutorialArt : IGenerator
             area.Inflate(-8, -8);
             using var glow = new SKPaint
             {
-                IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 14, Color = Ink.Amber.WithAlpha(150),
+                IsAntialias = true,
+                Style = SKPaintStyle.Stroke,
+                StrokeWidth = 14,
+                Color = Ink.Amber.WithAlpha(150),
                 MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 4),
             };
             Outline(c, area, circle, glow);
@@ -86,10 +89,13 @@ public sealed class TutorialArt : IGenerator
     {
         using var arrow = Toon.Polygon(32, 6, 68, 6, 68, 62, 92, 62, 50, 118, 8, 62, 32, 62);
         using (var round = new SKPaint
-               {
-                   IsAntialias = true, Color = Ink.Outline, Style = SKPaintStyle.StrokeAndFill, StrokeWidth = 8,
-                   StrokeJoin = SKStrokeJoin.Round,
-               })
+        {
+            IsAntialias = true,
+            Color = Ink.Outline,
+            Style = SKPaintStyle.StrokeAndFill,
+            StrokeWidth = 8,
+            StrokeJoin = SKStrokeJoin.Round,
+        })
         {
             c.DrawPath(arrow, round);
         }
