@@ -12,7 +12,11 @@ public class ArtFileTests(ArtFixture art)
     private static readonly HashSet<string> FlatByDesign = ["UI/dim.png", "Tutorial/mask_circle.png", "Tutorial/mask_square.png"];
 
     /// <summary>Images that fill their whole rectangle rather than being cut out.</summary>
-    private static readonly HashSet<string> Opaque = ["UI/Map/map_background.png", "UI/Menu/backdrop.png", "UI/dim.png"];
+    private static readonly HashSet<string> Opaque =
+    [
+        "UI/Map/map_background.png", "UI/Menu/backdrop.png", "UI/Backgrounds/wood.png", "UI/Backgrounds/paws.png",
+        "UI/Backgrounds/loading.png", "UI/dim.png",
+    ];
 
     public static TheoryData<string, int, int> Expected()
     {
@@ -77,6 +81,11 @@ public class ArtFileTests(ArtFixture art)
 
         data.Add("Effects/sparkle.png", 128, 128);
         data.Add("UI/Menu/backdrop.png", 1080, 1920);
+        foreach (string backdrop in new[] { "wood", "paws", "loading" })
+        {
+            data.Add($"UI/Backgrounds/{backdrop}.png", 1080, 1920);
+        }
+
         data.Add("UI/Menu/logo.png", 900, 380);
         for (int cat = 1; cat <= 3; cat++)
         {
