@@ -70,6 +70,12 @@ public sealed class GameEngine
     /// <summary>Raised after a scene has been built, before its components start.</summary>
     public event Action<Scene>? SceneLoaded;
 
+    /// <summary>Raised when the game asks to go to the background (the back key on the main menu); the host minimises or ignores it.</summary>
+    public event Action? BackgroundRequested;
+
+    /// <summary>Raised when the game asks to end; the host sends the quit event and closes.</summary>
+    public event Action? QuitRequested;
+
     /// <summary>The game area in pixels; the host sets it when the window changes.</summary>
     public Vector2 ScreenSize
     {
@@ -124,6 +130,10 @@ public sealed class GameEngine
     public void SendPause(bool paused) => Lifecycle.Broadcast(CallKind.Pause, paused);
 
     public void SendQuit() => Lifecycle.Broadcast(CallKind.Quit, false);
+
+    public void RequestBackground() => BackgroundRequested?.Invoke();
+
+    public void RequestQuit() => QuitRequested?.Invoke();
 
     /// <summary>A new object in the active scene.</summary>
     public GameObject CreateObject(string name, GameObject? parent = null) => ActiveScene.CreateObject(name, parent);

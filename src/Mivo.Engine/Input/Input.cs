@@ -13,6 +13,7 @@ public sealed class Input
     private readonly List<Key> _released = [];
     private readonly List<Key> _held = [];
     private float _screenHeight;
+    private bool _down, _heldButton, _up;
 
     public Vector2 MousePosition { get; private set; }
     public float MouseScrollDelta { get; private set; }
@@ -35,8 +36,6 @@ public sealed class Input
     public bool GetKeyUp(Key key) => _released.Contains(key);
 
     public bool GetKey(Key key) => _held.Contains(key) || _pressed.Contains(key);
-
-    private bool _down, _heldButton, _up;
 
     /// <summary>Turns a top-left based game-area point into the bottom-left based screen point the game works in.</summary>
     public Vector2 FromTopLeft(Vector2 p) => new(p.X, _screenHeight - p.Y);
