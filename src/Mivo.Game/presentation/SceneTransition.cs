@@ -153,8 +153,8 @@ public sealed class SceneTransition : Component
             case "MainMenu":
                 if (!FindOpenPopups(MainMenuPopups))
                 {
-                    // The desktop has no background to send the app to: leaving the main menu quits.
-                    Engine.SendQuit();
+                    // A phone would only send the game to the background here; the desktop has none, so it quits.
+                    Engine.RequestQuit();
                 }
                 break;
             case "Maps":

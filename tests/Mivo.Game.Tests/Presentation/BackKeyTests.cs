@@ -9,7 +9,7 @@ namespace Mivo.Game.Tests.Presentation;
 /// The back key, one release at a time, in tiny scenes that hold the fader and the popups by their names. After
 /// each release the test lets a second pass; the state reads as the open popups in the order of
 /// <see cref="Popups"/>, then "paused" (the pause popup shown), "stopped" (time scale 0), "running" (the level
-/// clock set running), "quit"; or, once another scene has been loaded, "scene=" and its name.
+/// clock set running), "quit" (the engine asked to quit); or, once another scene has been loaded, "scene=" and its name.
 /// </summary>
 [Collection(nameof(LiveProgressCollection))]
 public sealed class BackKeyTests : IDisposable
@@ -17,10 +17,12 @@ public sealed class BackKeyTests : IDisposable
     private static readonly string[] Popups = { "PopupHelp", "PopupBuild", "PopupInfo", "PopupDetails", "ShopPopup", "ItemsPopup" };
 
     private readonly TestGame _game = new();
+    private bool _quitAsked;
 
     public BackKeyTests()
     {
         _game.AddDataManager();
+        _game.Engine.QuitRequested += () => _quitAsked = true;
     }
 
     public void Dispose() => _game.Dispose();
@@ -83,7 +85,6 @@ public sealed class BackKeyTests : IDisposable
                 s.CreateObject("PausePopup", canvas).SetActive(false);
                 s.CreateObject("LevelController").AddComponent<ControllerLevel>();
             }
-            s.CreateObject("QuitProbe").AddComponent<QuitProbe>();
             AddFader(s);
         });
         if (scene != "MainMenu")
@@ -118,17 +119,10 @@ public sealed class BackKeyTests : IDisposable
         {
             words.Add("running");
         }
-        if (_game.Find("QuitProbe").GetComponent<QuitProbe>()!.quitAsked)
+        if (_quitAsked)
         {
             words.Add("quit");
         }
         return string.Join(" ", words);
-    }
-
-    private sealed class QuitProbe : Component
-    {
-        public bool quitAsked;
-
-        public override void OnApplicationQuit() => quitAsked = true;
     }
 }
