@@ -10,18 +10,28 @@ public static class Reverb
     private static readonly int[] Combs = [1116, 1188, 1277, 1356, 1422, 1491];
     private static readonly int[] AllPasses = [556, 441, 341];
 
+    /// <remarks>
+    /// The channels, and two halves of the comb bank within each, run on their own threads: the long music tracks are
+    /// the last files a full generation finishes, when the other cores are already idle.
+    /// </remarks>
     public static void Apply(Mix mix, double wet, double room = 0.82, double damp = 0.35)
     {
-        ApplyChannel(mix.Left, mix.Loop, (float)wet, (float)room, (float)damp, 0);
-        if (mix.Stereo)
-            ApplyChannel(mix.Right, mix.Loop, (float)wet, (float)room, (float)damp, 23);
+        Parallel.For(0, mix.Stereo ? 2 : 1, c => ApplyChannel(c == 0 ? mix.Left : mix.Right, mix.Loop, (float)wet,
+            (float)room, (float)damp, 23 * c));
     }
 
     private static void ApplyChannel(float[] x, bool loop, float wet, float room, float damp, int spread)
     {
-        var tail = new float[x.Length];
-        foreach (int delay in Combs)
-            Comb(x, tail, delay + spread, loop, room, damp);
+        var halves = new float[2][];
+        Parallel.For(0, 2, h =>
+        {
+            halves[h] = new float[x.Length];
+            for (int c = h; c < Combs.Length; c += 2)
+                Comb(x, halves[h], Combs[c] + spread, loop, room, damp);
+        });
+        var tail = halves[0];
+        for (int i = 0; i < tail.Length; i++)
+            tail[i] += halves[1][i];
         foreach (int delay in AllPasses)
             AllPass(tail, delay + spread, loop);
         for (int i = 0; i < x.Length; i++)
