@@ -194,7 +194,12 @@ public sealed class SceneRenderer : IDisposable
             return;
         }
 
-        LabelLayout layout = _layouts.GetValue(label, static _ => new LabelLayout());
+        if (!_layouts.TryGetValue(label, out LabelLayout? layout))
+        {
+            layout = new LabelLayout();
+            _layouts.Add(label, layout);
+        }
+
         layout.Update(_text, label.Text, label.FontSize * item.Scale, label.Bold, label.Wrap ? item.Rect.Width : 0f);
         layout.Draw(_batch, item.Rect, label.Alignment, Premultiply(item.Color), item.Rotation);
     }

@@ -30,7 +30,14 @@ public sealed class LabelLayout
         _size = pixelSize;
         _bold = bold;
         _wrap = wrapWidth;
-        DynamicSpriteFont font = text.Font(pixelSize, bold);
+        Relayout(text.Font(pixelSize, bold));
+    }
+
+    // Apart from Update so the measuring closure is only allocated when the text really changed.
+    private void Relayout(DynamicSpriteFont font)
+    {
+        string value = _text!;
+        float wrapWidth = _wrap;
         _font = font;
         TextWrap.Lines(value, wrapWidth, s => font.MeasureString(s).X, _lines);
         _widths.Clear();
