@@ -19,15 +19,18 @@ public static class HiderPlacer
         var prop = theme.Hiders[rng.Next(theme.Hiders.Length)];
         int propSeed = rng.Next();
         float cover = peeking ? 0.12f + (float)rng.NextDouble() * 0.12f : 0.25f + (float)rng.NextDouble() * (CatPoses.MaxCover(cat.Pose) - 0.25f);
-        float size = cover * cat.Height / 0.85f;
+        // Props stand with their tops on the cover line; most draw about 0.85 of their size tall. A prop larger than the
+        // cat reads as something it hides behind, a small one as something it holds.
+        float coverLine = cat.Bottom - cover * cat.Height;
+        float size = cat.Height * (0.9f + (float)rng.NextDouble() * 0.5f);
         float shift = ((float)rng.NextDouble() - 0.5f) * 0.5f;
-        float baseY = cat.Bottom + cat.Height * 0.04f;
 
         using var mask = CatArtist.Draw(cat.Pose, cat.Coat, cat.Width, cat.Height, cat.Mirror);
         float[] shifts = [shift, -0.3f, 0.3f, 0f, -0.15f, 0.15f];
         for (int attempt = 0; attempt < shifts.Length; attempt++, size *= 0.88f)
         {
             float x = cat.X + cat.Width * (0.5f + shifts[attempt]);
+            float baseY = coverLine + size * 0.85f;
             bool intrudes = all.Any(other => other.Index != cat.Index
                 && other.Overlaps(x - size * 0.8f, baseY - size * 1.1f, x + size * 0.8f, baseY + size * 0.25f));
             if (intrudes)

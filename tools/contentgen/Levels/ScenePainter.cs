@@ -10,7 +10,7 @@ public static class ScenePainter
 {
     public const int CandidateCount = 24;
     private const int Margin = 12;
-    private const int Spacing = 24;
+    private const int Spacing = 60;
 
     public static LevelScene Paint(Theme theme, int seed)
     {
