@@ -60,6 +60,13 @@ public sealed class ResourceTests : IDisposable
     }
 
     [Fact]
+    public void A_content_folder_given_with_a_trailing_separator_still_serves_its_files()
+    {
+        var host = new HeadlessHost(configure: o => o.ContentDirectory = _content.Root + Path.DirectorySeparatorChar);
+        Assert.Equal("12 34\n", host.Engine.Resources.LoadText("Levels/lvl7"));
+    }
+
+    [Fact]
     public void Missing_text_and_sound_are_logged_nulls()
     {
         Assert.Null(_host.Engine.Resources.LoadText("Levels/lvl1"));

@@ -96,6 +96,25 @@ public class UiTests
         Assert.Empty(clicks);
     }
 
+    [Fact]
+    public void A_press_held_through_a_scene_load_does_not_click_in_the_new_scene()
+    {
+        var host = new HeadlessHost(540, 960);
+        var clicks = new List<string>();
+        void Build(Scene scene) => UiFixture.Button(scene, scene.Name, UiFixture.Canvas(scene), Vector2.Zero, new(200, 200), clicks);
+        host.Load("One", Build);
+        host.Engine.RegisterScene("Two", Build);
+        var centre = host.CentreOf(host.Engine.Find("Canvas/One")!);
+
+        host.Press(centre);
+        host.Engine.LoadScene("Two");
+        host.Frame();
+        host.Release(centre);
+        Assert.Empty(clicks);
+        host.Click(centre);
+        Assert.Equal(["Two"], clicks);
+    }
+
     [Theory]
     [InlineData(5f, true, 0f)]
     [InlineData(9f, true, 0f)]

@@ -18,7 +18,7 @@ public sealed class ContentResources
 
     internal ContentResources(string root, EngineLog log, IImageDecoder decoder, IAudioBackend audio)
     {
-        _root = Path.GetFullPath(root);
+        _root = Path.TrimEndingDirectorySeparator(Path.GetFullPath(root));
         _log = log;
         _decoder = decoder;
         _audio = audio;

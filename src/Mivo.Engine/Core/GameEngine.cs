@@ -202,6 +202,7 @@ public sealed class GameEngine
         DestroyAll(ActiveScene);
         Lifecycle.SweepDestroyed();
         _delayedDestroys.RemoveAll(static d => d.Target.IsDestroyed);
+        EventSystem.CancelPress();
         ActiveScene = new Scene(this, name);
         _builders[name](ActiveScene);
         SceneLoaded?.Invoke(ActiveScene);

@@ -49,6 +49,16 @@ public sealed class EventSystem
 
     public int RaycastAll(PointerEventData eventData, List<RaycastResult> results) => RaycastAll(eventData.Position, results);
 
+    /// <summary>Forgets a press in progress, so a finger held through a scene load does not click or drag in the new scene.</summary>
+    internal void CancelPress()
+    {
+        _pressActive = false;
+        _data.Dragging = false;
+        _data.PointerPress = null;
+        _data.PointerDrag = null;
+        CurrentSelectedGameObject = null;
+    }
+
     internal void Process()
     {
         var input = _engine.Input;
