@@ -111,7 +111,8 @@ public sealed class SceneTransition : Component
         // <= rather than <: every fade shows a frame at t = 0 and ends on the first frame after the duration.
         while (elapsed <= duration)
         {
-            var t = elapsed / duration;
+            // A zero duration set in the scene data means no fade, not a division by zero.
+            var t = duration > 0f ? elapsed / duration : 1f;
             SetCover(Color.Lerp(from, to, t));
             if (changeMusic && mainAudioSource != null && mainAudioSource.Volume < maxMusicVolume)
             {

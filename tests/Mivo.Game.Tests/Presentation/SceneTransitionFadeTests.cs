@@ -1,3 +1,5 @@
+using Mivo.Engine;
+using Mivo.Game.Presentation;
 using Mivo.Game.Tests.Data;
 using static Mivo.Game.Tests.Presentation.FaderScenes;
 
@@ -13,7 +15,13 @@ public sealed class SceneTransitionFadeTests : IDisposable
         _game.AddDataManager();
         foreach (var name in new[] { "MainMenu", "Maps", "Level", "LevelEnd" })
         {
-            _game.Scene(name, scene => AddFader(scene));
+            _game.Scene(name, scene =>
+            {
+                var player = scene.CreateObject("SoundManager");
+                player.AddComponent<AudioSource>();
+                player.AddComponent<SoundManager>().soundClick = new AudioClip("click", 0.1f, null);
+                AddFader(scene);
+            });
         }
     }
 
@@ -65,5 +73,41 @@ public sealed class SceneTransitionFadeTests : IDisposable
 
         Assert.Equal("Maps", _game.Engine.ActiveSceneName);
         Assert.Equal(0f, CoverAlpha(_game));
+    }
+
+    [Theory]
+    [InlineData(false, "")]
+    [InlineData(true, "click")]
+    public void OnlyTheLoudLoadClicks(bool loud, string heard)
+    {
+        _game.Load("Maps");
+        _game.Frame();
+
+        if (loud)
+        {
+            Fader(_game).LoadScene("LevelEnd");
+        }
+        else
+        {
+            Fader(_game).LoadSceneQuietly("LevelEnd");
+        }
+        _game.Seconds(1f);
+
+        Assert.Equal("LevelEnd", _game.Engine.ActiveSceneName);
+        Assert.Equal(heard, string.Join(" ", _game.Audio.OneShots));
+    }
+
+    [Fact]
+    public void AZeroDurationCutsStraightToTheScene()
+    {
+        _game.Load("Maps");
+        _game.Frame();
+        Fader(_game).duration = 0f;
+
+        Fader(_game).LoadSceneQuietly("LevelEnd");
+        Assert.Equal(1f, CoverAlpha(_game));
+        _game.Frame();
+
+        Assert.Equal("LevelEnd", _game.Engine.ActiveSceneName);
     }
 }
