@@ -70,4 +70,18 @@ public class FindTests
         Assert.Same(item, canvas.FindChild("Item"));
         Assert.Throws<InvalidOperationException>(() => canvas.SetParent(item));
     }
+
+    [Fact]
+    public void A_template_builds_a_fresh_copy_under_its_parent_each_time()
+    {
+        var host = Build();
+        var canvas = host.Engine.Find("Canvas")!;
+        var template = new ObjectTemplate("Confetti", o => o.AddComponent<SpriteRenderer>().SortingOrder = 3);
+        var a = host.Engine.Instantiate(template, canvas);
+        var b = host.Engine.Instantiate(template, canvas);
+        Assert.NotSame(a, b);
+        Assert.Same(canvas, a.Parent);
+        Assert.Equal(3, b.GetComponent<SpriteRenderer>()!.SortingOrder);
+        Assert.Equal(2, canvas.Children.Count(c => c.Name == "Confetti"));
+    }
 }

@@ -101,6 +101,21 @@ public class LifecycleTests
         Assert.DoesNotContain(host.Engine.ActiveScene.Roots, r => r.Name == "DataManager");
     }
 
+    [Fact]
+    public void An_instance_left_by_an_earlier_engine_does_not_make_the_next_engines_first_instance_a_copy()
+    {
+        Persistent.instance = null;
+        var first = new HeadlessHost();
+        first.Load("S", scene => scene.CreateObject("DataManager").AddComponent<Persistent>());
+        var stale = Persistent.instance;
+
+        var second = new HeadlessHost();
+        second.Load("S", scene => scene.CreateObject("DataManager").AddComponent<Persistent>());
+        Assert.NotSame(stale, Persistent.instance);
+        Assert.False(Persistent.instance!.IsDestroyed);
+        Assert.NotNull(second.Engine.Find("DataManager"));
+    }
+
     private sealed class SharedRecorder : Recorder
     {
         public SharedRecorder() => Journal = SharedJournal.Lines;

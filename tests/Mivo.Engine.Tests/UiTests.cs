@@ -206,6 +206,11 @@ public class UiTests
         var hits = new List<RaycastResult>();
         host.Engine.EventSystem.RaycastAll(new Vector2(540, 960), hits);
         Assert.Equal(["Front", "Back"], hits.Select(h => h.GameObject.Name));
+
+        host.MoveTo(new Vector2(540, 960));
+        Assert.True(host.Engine.EventSystem.IsPointerOverGameObject());
+        host.MoveTo(new Vector2(5, 5));
+        Assert.False(host.Engine.EventSystem.IsPointerOverGameObject());
     }
 
     [Theory]
