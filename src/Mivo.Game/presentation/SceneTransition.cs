@@ -86,8 +86,9 @@ public sealed class SceneTransition : Component
     {
         foreach (var name in names)
         {
+            // Find returns only objects shown in the scene, so a closed popup is skipped here.
             var popup = Engine.Find(name);
-            if (popup == null || !popup.ActiveSelf)
+            if (popup == null)
             {
                 continue;
             }
