@@ -15,7 +15,7 @@ public static class ContactSheets
         Parallel.ForEach(generators, generator =>
         {
             var assets = made.Where(a => a.Category == generator.Category)
-                .OrderBy(a => a.Path, StringComparer.Ordinal).ToList();
+                .OrderBy(a => a.Path, NaturalOrder.Instance).ToList();
             using var sheet = generator is ISheetDrawer drawer ? drawer.DrawSheet(assets) : ThumbnailGrid.Draw(generator.Category, assets);
             string file = Path.Combine(sheetDir, generator.Category + ".png");
             using var data = sheet.Encode(SKEncodedImageFormat.Png, 100);
