@@ -81,6 +81,11 @@ public class ArtFileTests(ArtFixture art)
 
         data.Add("Effects/sparkle.png", 128, 128);
         data.Add("UI/Menu/backdrop.png", 1080, 1920);
+        foreach (string help in new[] { "find", "powerups", "build" })
+        {
+            data.Add($"UI/Help/help_{help}.png", 600, 400);
+        }
+
         foreach (string backdrop in new[] { "wood", "paws", "loading" })
         {
             data.Add($"UI/Backgrounds/{backdrop}.png", 1080, 1920);

@@ -21,6 +21,22 @@ public class ArtLookTests(ArtFixture art)
         Assert.InRange(cover, minCover, maxCover);
     }
 
+    /// <summary>Drawings are reused inside one another (items on stamps and help cards), so each must undo its own transforms.</summary>
+    [Fact]
+    public void EveryReusableDrawingLeavesTheCanvasAsItFoundIt()
+    {
+        var drawings = ItemArt.Drawings.Concat(StampArt.Sets.SelectMany(set => set.Motifs)).Concat(HouseArt.Houses);
+        using var bitmap = new SKBitmap(100, 100);
+        using var canvas = new SKCanvas(bitmap);
+        canvas.Scale(0.5f);
+        var before = canvas.TotalMatrix;
+        foreach (var draw in drawings)
+        {
+            draw(canvas);
+            Assert.Equal((1, before), (canvas.SaveCount, canvas.TotalMatrix));
+        }
+    }
+
     [Fact]
     public void TheCompassNeedlePointsStraightDownAtRotationZero()
     {

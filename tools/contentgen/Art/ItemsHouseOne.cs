@@ -91,6 +91,8 @@ public static class ItemsHouseOne
             r.Inflate(-end.Width * k / 2, -end.Height * k / 2);
             c.DrawOval(r, rings);
         }
+
+        c.Restore();
     }
 
     public static void Leaf(SKCanvas c)
