@@ -60,7 +60,7 @@ public class AudioFileTests(AudioFixture audio)
     }
 
     [Fact]
-    public void OneShotsStartAndEndInSilenceSoPlayingOrStoppingThemNeverClicks()
+    public void OneShotsStartAndEndInSilence()
     {
         foreach (var (path, wav) in audio.Wavs.Where(pair => IsOneShot(pair.Key)))
         {
