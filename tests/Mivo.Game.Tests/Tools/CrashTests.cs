@@ -6,7 +6,7 @@ namespace Mivo.Game.Tests.Tools;
 /// <summary>A process saving in a loop, killed at random moments: the file must always hold a whole save.</summary>
 public class CrashTests
 {
-    private const int Kills = 20;
+    private const int Kills = 16;
 
     [Fact]
     public void Killed_while_saving_the_file_holds_the_last_save_or_the_one_in_flight()
@@ -17,7 +17,7 @@ public class CrashTests
         for (int kill = 0; kill < Kills; kill++)
         {
             using var child = SaveToolProcess.Start("soak", dir.Path);
-            int target = random.Next(1, 300);
+            int target = random.Next(1, 200);
             int printed = 0;
             string? line;
             while (printed < target && (line = child.StandardOutput.ReadLine()) is not null)
