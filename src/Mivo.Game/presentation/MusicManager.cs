@@ -25,7 +25,7 @@ public sealed class MusicManager : Component
         {
             return;
         }
-        audioSource = GetComponent<AudioSource>();
+        audioSource = GetComponent<AudioSource>() ?? AddComponent<AudioSource>();
         if (!IsInvoking(nameof(StartPlaying)))
         {
             Invoke(nameof(StartPlaying), FirstTrackDelay);

@@ -13,23 +13,27 @@ public sealed class SoundManager : Component
 
     public AudioClip? soundClick;
 
-    private AudioSource? source;
+    private AudioSource? _source;
 
     public override void Awake()
     {
         if (Singleton.Register(ref instance, this))
         {
-            source = GetComponent<AudioSource>();
+            _source = GetComponent<AudioSource>() ?? AddComponent<AudioSource>();
         }
     }
 
+    /// <summary>
+    /// Plays <paramref name="sound"/> once if the sound switch is on. With no data manager there is no switch to
+    /// honour, so it stays silent.
+    /// </summary>
     public void PlaySound(AudioClip? sound)
     {
-        if (sound == null || source == null || DataManager.instance?.data.isSoundOn != true)
+        if (sound == null || _source == null || DataManager.instance?.data.isSoundOn != true)
         {
             return;
         }
-        source.PlayOneShot(sound);
+        _source.PlayOneShot(sound);
     }
 
     public void PlayClick()
