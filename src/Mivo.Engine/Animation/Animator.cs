@@ -17,8 +17,24 @@ public sealed class Animator : Component
     private float _time;
     private float _transitionLeft;
     private bool _freshPlay;
+    private AnimatorController? _controller;
 
-    public AnimatorController? Controller { get; set; }
+    /// <summary>Setting another controller starts over from its default state.</summary>
+    public AnimatorController? Controller
+    {
+        get => _controller;
+        set
+        {
+            if (value == _controller)
+            {
+                return;
+            }
+
+            _controller = value;
+            _state = null;
+            _targets.Clear();
+        }
+    }
     public float Speed { get; set; } = 1f;
     public bool UseUnscaledTime { get; set; }
 
@@ -201,7 +217,8 @@ public sealed class Animator : Component
 
     private GameObject? Target(AnimationTrack track)
     {
-        if (!_targets.TryGetValue(track, out var target))
+        // A missing or destroyed target is looked for again, so a child made later still gets animated.
+        if (!_targets.TryGetValue(track, out var target) || target == null || target.IsDestroyed)
         {
             target = track.TargetPath.Length == 0 ? gameObject : gameObject.FindChild(track.TargetPath);
             _targets[track] = target;

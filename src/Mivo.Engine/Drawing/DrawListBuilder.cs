@@ -20,7 +20,7 @@ internal static class DrawListBuilder
             for (int i = 0; i < renderers.Count; i++)
             {
                 var r = renderers[i];
-                if (r.Sprite == null || !r.WorldBounds.Overlaps(visible))
+                if (r.Sprite == null || !CullBounds(r).Overlaps(visible))
                 {
                     continue;
                 }
@@ -41,6 +41,20 @@ internal static class DrawListBuilder
             var canvas = canvases[i];
             Walk(canvas.gameObject, canvas.ScaleFactor, screenH, 1f, null, list.Ui);
         }
+    }
+
+    /// <summary>The renderer's bounds, widened to the circle around it when it is turned so corners are not culled.</summary>
+    private static Rect CullBounds(SpriteRenderer r)
+    {
+        var b = r.WorldBounds;
+        if (r.Transform.Rotation % 360f == 0f)
+        {
+            return b;
+        }
+
+        float d = b.Size.Length();
+        var c = b.Center;
+        return new Rect(c.X - d * 0.5f, c.Y - d * 0.5f, d, d);
     }
 
     private static void Walk(GameObject obj, float k, float screenH, float alpha, Rect? clip, List<UiDraw> ui)
