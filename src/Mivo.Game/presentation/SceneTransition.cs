@@ -11,6 +11,8 @@ namespace Mivo.Game.Presentation;
 /// that fades away on the first frame; a load request fades the cover back in and loads the next scene when it is
 /// full. It also brings the menu music (the audio source on "DataManager") down before the level and up after it,
 /// and answers the back key one step per release, scene by scene.
+/// Both the child "Image" and the "DataManager" object are looked up when the component is added, so a scene
+/// builder creates them first (in the first scene, the data manager's object comes before the fader).
 /// </summary>
 public sealed class SceneTransition : Component
 {
