@@ -1,0 +1,48 @@
+using System.Numerics;
+using Mivo.Engine;
+
+namespace Mivo.Engine.Tests;
+
+public class DrawListTests
+{
+    [Fact]
+    public void Interface_items_carry_top_left_rectangles_clips_fades_tints_and_the_font_scale()
+    {
+        var host = new HeadlessHost(540, 960);
+        Button button = null!;
+        host.Load("S", scene =>
+        {
+            var c = UiFixture.Canvas(scene);
+            var panel = UiFixture.Rect(scene, "Panel", c, new(0, 1), new(0, 1), new(100, -200), new(400, 300));
+            panel.gameObject.AddComponent<Image>();
+            panel.gameObject.AddComponent<RectMask>();
+            panel.gameObject.AddComponent<CanvasGroup>().Alpha = 0.5f;
+            var label = UiFixture.Rect(scene, "Title", panel.gameObject, new(0.5f, 1), new(0.5f, 1), Vector2.Zero, new(400, 100))
+                .gameObject.AddComponent<Label>();
+            label.Text = "Hello";
+            button = UiFixture.Button(scene, "btn", c, Vector2.Zero, new(200, 200), []);
+            button.gameObject.Transform.LocalRotation = 30f;
+        });
+        host.Press(host.CentreOf(button.gameObject));
+
+        var list = new DrawList();
+        host.Engine.CollectDrawList(list);
+        Assert.Equal([UiDrawKind.Image, UiDrawKind.Label, UiDrawKind.Image], list.Ui.Select(u => u.Kind));
+
+        var panelDraw = list.Ui[0];
+        // 100 in and 200 down from the top-left corner, in canvas units at half scale.
+        UiTests.AssertRect(new Rect(50, 100, 200, 150), panelDraw.Rect);
+        Assert.Equal(0.5f, panelDraw.Color.A, 4);
+        Assert.True(panelDraw.Clipped);
+
+        var title = list.Ui[1];
+        Assert.Equal("Hello", title.Label!.Text);
+        Assert.Equal(0.5f, title.Scale, 4);
+        UiTests.AssertRect(panelDraw.Rect, title.Clip);
+
+        var pressed = list.Ui[2];
+        Assert.Equal(button.PressedColor.R, pressed.Color.R, 4);
+        Assert.Equal(-30f, pressed.Rotation);
+        Assert.False(pressed.Clipped);
+    }
+}
