@@ -130,6 +130,22 @@ public class StartUpTests
     }
 
     [Fact]
+    public void A_save_that_cannot_be_written_is_logged_and_leaves_the_last_file_whole()
+    {
+        using var dir = new TempDirectory();
+        var log = new Mivo.Engine.MemoryLogSink();
+        var manager = Managers.Started(dir.Path, log);
+        var before = File.ReadAllBytes(dir.SaveFile);
+        Directory.CreateDirectory(dir.SaveFile + ".tmp");
+
+        manager.data.coins = 99;
+        manager.Save();
+
+        Assert.Equal(before, File.ReadAllBytes(dir.SaveFile));
+        Assert.True(log.Contains("Could not save progress"));
+    }
+
+    [Fact]
     public void Current_house_is_found_by_id_and_absent_for_an_unknown_id()
     {
         using var dir = new TempDirectory();
