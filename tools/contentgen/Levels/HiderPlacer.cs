@@ -8,7 +8,7 @@ namespace Mivo.ContentGen.Levels;
 /// </summary>
 public static class HiderPlacer
 {
-    public static void TryHide(SKCanvas front, Theme theme, Candidate cat, IReadOnlyList<Candidate> all, Random rng)
+    public static void TryHide(SKCanvas front, Theme theme, Candidate cat, IReadOnlyList<Candidate> all, Random rng, bool onShelf)
     {
         bool peeking = cat.Pose == CatPose.Peeking;
         if (!peeking && rng.NextDouble() > 0.75)
@@ -19,10 +19,11 @@ public static class HiderPlacer
         var prop = theme.Hiders[rng.Next(theme.Hiders.Length)];
         int propSeed = rng.Next();
         float cover = peeking ? 0.12f + (float)rng.NextDouble() * 0.12f : 0.25f + (float)rng.NextDouble() * (CatPoses.MaxCover(cat.Pose) - 0.25f);
-        // Props stand with their tops on the cover line; most draw about 0.85 of their size tall. A prop larger than the
-        // cat reads as something it hides behind, a small one as something it holds.
+        // Props stand with their tops on the cover line; most draw about 0.85 of their size tall. On open ground a prop
+        // larger than the cat, standing in front of it, reads as something it hides behind; on a shelf the prop must
+        // stand on the same board as the cat, so it is only as tall as the part it hides.
         float coverLine = cat.Bottom - cover * cat.Height;
-        float size = cat.Height * (0.9f + (float)rng.NextDouble() * 0.5f);
+        float size = onShelf ? cover * cat.Height / 0.85f : cat.Height * (0.9f + (float)rng.NextDouble() * 0.5f);
         float shift = ((float)rng.NextDouble() - 0.5f) * 0.5f;
 
         using var mask = CatArtist.Draw(cat.Pose, cat.Coat, cat.Width, cat.Height, cat.Mirror);

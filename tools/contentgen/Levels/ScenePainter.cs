@@ -33,7 +33,7 @@ public static class ScenePainter
             canvas.Clear(SKColors.Transparent);
             foreach (var candidate in candidates)
             {
-                HiderPlacer.TryHide(canvas, theme, candidate, candidates, rng);
+                HiderPlacer.TryHide(canvas, theme, candidate, candidates, rng, onShelf: shelves is not null);
             }
         }
 

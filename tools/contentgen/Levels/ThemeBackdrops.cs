@@ -162,6 +162,23 @@ public static partial class ThemeBook
         return null;
     }
 
+    /// <summary>A shape on a wall card; shapes rather than letters, since fonts differ between machines.</summary>
+    private static void CardShape(Ink ink, int kind, float cx, float cy)
+    {
+        switch (kind)
+        {
+            case 0:
+                ink.Circle(cx, cy, 17, SKColors.White, 30, 0);
+                break;
+            case 1:
+                ink.Poly(SKColors.White, 30, new(cx, cy - 19), new(cx + 19, cy + 15), new(cx - 19, cy + 15));
+                break;
+            default:
+                ink.Box(cx - 15, cy - 15, cx + 15, cy + 15, 3, SKColors.White, 30, 0);
+                break;
+        }
+    }
+
     private static float[]? Classroom(Ink ink)
     {
         Sky(ink, 1000);
@@ -181,6 +198,23 @@ public static partial class ThemeBook
         {
             ink.Box(wx, 120, wx + 240, 520, 8, Hex(0xBFE4F2), 60);
             ink.Line(wx + 120, 120, wx + 120, 520, Hex(0xF2F2F2), 8);
+        }
+
+        for (int i = 0; i < 26; i++)
+        {
+            float cx = 140 + i * 82;
+            ink.Line(cx + 35, 40, cx + 35, 60, Hex(0x8A6A4A), 3);
+            ink.Box(cx + 5, 60, cx + 65, 130, 6, Tone.Vary(ink.Pick(ink.Palette.Accents), ink.Rng, 0.1f), 60);
+            CardShape(ink, i % 3, cx + 35, 95);
+        }
+
+        ink.Circle(1200, 230, 70, SKColors.White, 140);
+        ink.Line(1200, 230, 1200, 180, Hex(0x3A2418), 8);
+        ink.Line(1200, 230, 1235, 245, Hex(0x3A2418), 8);
+        foreach (float px in new[] { 520f, 1640f })
+        {
+            ink.Box(px, 200, px + 220, 430, 6, Tone.Light(ink.Pick(ink.Palette.Accents), 0.3f), 100);
+            Props.Things.Books(ink, px + 110, 420, 160);
         }
 
         return null;

@@ -61,8 +61,8 @@ public static partial class ThemeBook
         {
             Backdrop = Fridge,
             Clutter = [Food.MilkCarton, Food.Cheese, Things.Egg, Food.GlassJar, Food.Bottle, Food.Carrot, Food.Tomato, Food.Cupcake],
-            ClutterCount = 330,
-            ClutterSize = (120, 240),
+            ClutterCount = 300,
+            ClutterSize = (170, 330),
             Hiders = [Food.MilkCarton, Food.Cheese, Food.GlassJar, Food.Bottle],
         },
         new(6, "Candy Land", new(Hex(0xF8B8D8), Hex(0xC8F2E0), [Hex(0x9AE8C8), Hex(0xF2A8CC), Hex(0x7ED8B4)], [Hex(0xF25C9A), Hex(0x5CD8B8), Hex(0xF2D25C), Hex(0xA87CF0), Hex(0xF28A5C)], Hex(0x5A2448)))

@@ -224,17 +224,30 @@ public static class Nature
     public static void GnarledTree(Ink ink, float x, float y, float s)
     {
         var bark = Tone.Vary(Tone.Mix(Tone.Hex(0x5A4636), ink.Palette.Ground[0], 0.35f), ink.Rng, 0.1f);
-        using var path = new SKPathBuilder();
-        path.MoveTo(x - s * 0.15f, y);
-        path.CubicTo(x - s * 0.05f, y - s * 0.4f, x - s * 0.2f, y - s * 0.6f, x - s * 0.45f, y - s * 0.85f);
-        path.LineTo(x - s * 0.38f, y - s * 0.9f);
-        path.CubicTo(x - s * 0.15f, y - s * 0.7f, x, y - s * 0.75f, x + s * 0.05f, y - s);
-        path.LineTo(x + s * 0.12f, y - s * 0.98f);
-        path.CubicTo(x + s * 0.1f, y - s * 0.75f, x + s * 0.2f, y - s * 0.65f, x + s * 0.42f, y - s * 0.78f);
-        path.LineTo(x + s * 0.45f, y - s * 0.72f);
-        path.CubicTo(x + s * 0.15f, y - s * 0.55f, x + s * 0.1f, y - s * 0.3f, x + s * 0.2f, y);
-        path.Close();
-        ink.Shape(path, bark, s);
-        ink.Oval(x + s * 0.02f, y - s * 0.4f, s * 0.05f, s * 0.08f, Tone.Dark(bark, 0.6f), s, 0);
+        var edge = Tone.Mix(Tone.Dark(bark, 0.55f), ink.Palette.Outline, 0.5f);
+        ink.GroundShadow(x, y, s * 0.3f);
+        void Limb(float x0, float y0, float angle, float length, float width, int depth)
+        {
+            float bend = ink.Range(-0.35f, 0.35f);
+            float x1 = x0 + MathF.Cos(angle) * length, y1 = y0 + MathF.Sin(angle) * length;
+            float mx = x0 + MathF.Cos(angle + bend) * length * 0.5f, my = y0 + MathF.Sin(angle + bend) * length * 0.5f;
+            using var path = new SKPathBuilder();
+            path.MoveTo(x0, y0);
+            path.QuadTo(mx, my, x1, y1);
+            using var paint = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeCap = SKStrokeCap.Round, Color = edge, StrokeWidth = width + Math.Max(3, s * 0.02f) };
+            ink.Canvas.DrawPath(path, paint);
+            paint.Color = bark;
+            paint.StrokeWidth = width;
+            ink.Canvas.DrawPath(path, paint);
+            if (depth > 0)
+            {
+                Limb(x1, y1, angle - ink.Range(0.3f, 0.7f), length * 0.65f, width * 0.6f, depth - 1);
+                Limb(x1, y1, angle + ink.Range(0.3f, 0.7f), length * 0.6f, width * 0.55f, depth - 1);
+            }
+        }
+
+        Limb(x, y, -MathF.PI / 2 + ink.Range(-0.1f, 0.1f), s * 0.45f, s * 0.13f, 3);
+        ink.Poly(bark, s, new(x - s * 0.12f, y), new(x - s * 0.05f, y - s * 0.2f), new(x + s * 0.05f, y - s * 0.2f), new(x + s * 0.12f, y));
+        ink.Oval(x, y - s * 0.28f, s * 0.035f, s * 0.06f, Tone.Dark(bark, 0.6f), s, 0);
     }
 }
