@@ -36,8 +36,8 @@ public static class WelcomeScene
 
         var title = Graphic<Label>(scene, canvas, "Title", new Vector2(0f, 660f), new Vector2(1000f, 260f));
         Text(title, "Mivo", 220f, Plum);
-        var tagline = Graphic<Label>(scene, canvas, "Tagline", new Vector2(0f, 480f), new Vector2(960f, 100f));
-        Text(tagline, "Five cats are hiding. Can you find them?", 50f, Plum);
+        var tagline = Graphic<Label>(scene, canvas, "Tagline", new Vector2(0f, 500f), new Vector2(960f, 100f));
+        Text(tagline, "Find the five hidden cats!", 60f, Plum);
 
         var cardShadow = Graphic<Image>(scene, canvas, "CardShadow", new Vector2(0f, -84f), new Vector2(860f, 1000f));
         cardShadow.Sprite = RoundedRect(860, 1000, 48);
@@ -47,7 +47,7 @@ public static class WelcomeScene
         card.Sprite = cardShadow.Sprite;
 
         var icon = Graphic<Image>(scene, card.gameObject, "Icon", new Vector2(0f, 200f), new Vector2(400f, 400f));
-        icon.Sprite = scene.Engine.Resources.LoadSprite("Icons/app_icon");
+        icon.Sprite = scene.Engine.Resources.LoadSprite(AppIconPath(scene.Engine));
         if (icon.Sprite == null)
         {
             // The content may not be generated yet: a neutral tile keeps the layout (the engine has logged the miss).
@@ -78,6 +78,10 @@ public static class WelcomeScene
             message.Text = clicks == 1 ? "Clicked 1 time" : $"Clicked {clicks} times";
         });
     }
+
+    // The generator writes the app icon at the top of the content folder; Icons/ is where the other icons live.
+    private static string AppIconPath(GameEngine engine) =>
+        File.Exists(Path.Combine(engine.Resources.ContentDirectory, "Icons", "app_icon.png")) ? "Icons/app_icon" : "app_icon";
 
     /// <summary>A white rounded rectangle with smooth edges, made at the size it is drawn so the corners stay round.</summary>
     private static Sprite RoundedRect(int width, int height, float radius)
