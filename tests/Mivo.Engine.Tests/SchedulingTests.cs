@@ -142,6 +142,38 @@ public class SchedulingTests
         Assert.Equal(["inner", "outer"], waiter.Steps);
     }
 
+    private sealed class StartsTaskInUpdate : Component
+    {
+        public List<int> Steps { get; } = [];
+
+        public override void Update()
+        {
+            if (Engine.Time.FrameCount == 3)
+            {
+                StartCoroutine(Record());
+            }
+        }
+
+        private IEnumerator Record()
+        {
+            Steps.Add(Engine.Time.FrameCount);
+            yield return null;
+            Steps.Add(Engine.Time.FrameCount);
+            yield return new WaitFrames(2);
+            Steps.Add(Engine.Time.FrameCount);
+        }
+    }
+
+    [Fact]
+    public void A_task_started_in_a_frame_step_resumes_on_the_next_frame_not_later_in_the_same_one()
+    {
+        var host = new HeadlessHost(step: 0.1f);
+        StartsTaskInUpdate starter = null!;
+        host.Load("S", scene => starter = scene.CreateObject("Starter").AddComponent<StartsTaskInUpdate>());
+        host.Frames(8);
+        Assert.Equal([3, 4, 6], starter.Steps);
+    }
+
     [Fact]
     public void Destroying_the_owner_stops_its_calls_and_tasks_and_deactivating_it_stops_its_tasks()
     {

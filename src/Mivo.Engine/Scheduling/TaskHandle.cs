@@ -17,6 +17,7 @@ public sealed class TaskHandle : IAwaitable
     internal Stack<IEnumerator> Stack { get; } = new(2);
     internal double ResumeAt;
     internal int FramesLeft;
+    internal int YieldedAtFrame;
     internal bool RealTime;
     internal IAwaitable? WaitingFor;
 }

@@ -82,6 +82,12 @@ public sealed class TaskRunner
     {
         if (task.FramesLeft > 0)
         {
+            // A task that yielded during this frame (started from Update or a click) waits for the next one.
+            if (task.YieldedAtFrame == _engine.Time.FrameCount)
+            {
+                return false;
+            }
+
             return --task.FramesLeft == 0;
         }
 
@@ -134,9 +140,11 @@ public sealed class TaskRunner
             {
                 case null:
                     task.FramesLeft = 1;
+                    task.YieldedAtFrame = _engine.Time.FrameCount;
                     return;
                 case WaitFrames frames:
                     task.FramesLeft = Math.Max(1, frames.Frames);
+                    task.YieldedAtFrame = _engine.Time.FrameCount;
                     return;
                 case WaitForSeconds seconds:
                     task.ResumeAt = _engine.Time.TimeExact + seconds.Seconds;
@@ -158,6 +166,7 @@ public sealed class TaskRunner
                     continue;
                 default:
                     task.FramesLeft = 1;
+                    task.YieldedAtFrame = _engine.Time.FrameCount;
                     return;
             }
         }

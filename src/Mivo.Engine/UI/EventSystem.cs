@@ -100,6 +100,9 @@ public sealed class EventSystem
         _data.PointerDrag = null;
         if (top == null)
         {
+            // A press on nothing deselects, as a tap beside a field does; a stale selection would keep
+            // "the UI has the pointer" true long after the button was let go.
+            CurrentSelectedGameObject = null;
             return;
         }
 
