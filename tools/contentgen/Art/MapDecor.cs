@@ -2,22 +2,50 @@ using SkiaSharp;
 
 namespace Mivo.ContentGen.Art;
 
-/// <summary>Trees, bushes, rocks and flowers scattered over the meadow, kept off the path, the river and the houses.</summary>
+/// <summary>
+/// Scenery scattered over the meadow, kept off the path, the river and the houses. Each house's stretch of the map has
+/// its own props: woods by the Forest House, graves and bare trees by the Scary House, snowy pines by the Ice House,
+/// lollipops and candy canes by the Candy House.
+/// </summary>
 public static class MapDecor
 {
-    private enum Kind { Tree, Pine, Bush, Rock, Flowers, Tuft }
+    private enum Kind { Tree, Pine, Bush, Rock, Flowers, Tuft, Mushrooms, DeadTree, Tombstone, Pumpkin, SnowPine, SnowMound, Lollipop, CandyCane, Gumdrop }
+
+    private static readonly Kind[][] ZoneKinds =
+    [
+        [Kind.Tree, Kind.Tree, Kind.Pine, Kind.Bush, Kind.Bush, Kind.Rock, Kind.Flowers, Kind.Flowers, Kind.Tuft, Kind.Mushrooms],
+        [Kind.DeadTree, Kind.DeadTree, Kind.Tombstone, Kind.Tombstone, Kind.Pumpkin, Kind.Bush, Kind.Rock, Kind.Tuft, Kind.Mushrooms],
+        [Kind.SnowPine, Kind.SnowPine, Kind.SnowPine, Kind.SnowMound, Kind.SnowMound, Kind.Rock],
+        [Kind.Lollipop, Kind.Lollipop, Kind.CandyCane, Kind.Gumdrop, Kind.Gumdrop, Kind.Flowers, Kind.Flowers, Kind.Bush, Kind.Tuft],
+    ];
+
+    /// <summary>Which house's stretch a height belongs to: halfway between two houses the next one's begins.</summary>
+    public static int Zone(float y)
+    {
+        for (int i = 0; i < MapArt.HouseSpots.Length - 1; i++)
+        {
+            if (y > (MapArt.HouseSpots[i].Y + MapArt.HouseSpots[i + 1].Y) / 2)
+            {
+                return i;
+            }
+        }
+
+        return MapArt.HouseSpots.Length - 1;
+    }
+
+    private static bool IsBig(Kind kind) => kind is Kind.Tree or Kind.Pine or Kind.DeadTree or Kind.SnowPine or Kind.Lollipop;
 
     public static void Scatter(SKCanvas c, Random rng, List<SKPoint> path, List<SKPoint> river)
     {
         var placed = new List<(float X, float Y, Kind Kind, int Seed)>();
-        var kinds = new[] { Kind.Tree, Kind.Tree, Kind.Pine, Kind.Bush, Kind.Bush, Kind.Rock, Kind.Flowers, Kind.Flowers, Kind.Tuft, Kind.Tuft };
         for (int attempt = 0; attempt < 2600 && placed.Count < 420; attempt++)
         {
             float x = (float)rng.NextDouble() * MapArt.Width, y = 260 + (float)rng.NextDouble() * (MapArt.Height - 240);
+            var kinds = ZoneKinds[Zone(y)];
             var kind = kinds[rng.Next(kinds.Length)];
-            float room = kind is Kind.Tree or Kind.Pine ? 130 : kind is Kind.Bush or Kind.Rock ? 95 : 70;
+            float room = IsBig(kind) ? 130 : kind is Kind.Bush or Kind.Rock or Kind.Tombstone or Kind.SnowMound ? 95 : 70;
             if (MapRoute.Distance(path, x, y) < room || MapRoute.Distance(river, x, y) < room + 40 || NearHouse(x, y) ||
-                placed.Any(p => p.Kind is Kind.Tree or Kind.Pine && kind is Kind.Tree or Kind.Pine && Math.Abs(p.X - x) < 110 && Math.Abs(p.Y - y) < 110))
+                placed.Any(p => IsBig(p.Kind) && IsBig(kind) && Math.Abs(p.X - x) < 110 && Math.Abs(p.Y - y) < 110))
             {
                 continue;
             }
@@ -35,6 +63,15 @@ public static class MapDecor
                 case Kind.Bush: Bush(c, x, y, local); break;
                 case Kind.Rock: Rock(c, x, y, local); break;
                 case Kind.Flowers: Flowers(c, x, y, local); break;
+                case Kind.Mushrooms: MapThemes.Mushrooms(c, x, y); break;
+                case Kind.DeadTree: MapThemes.DeadTree(c, x, y, 0.8f + (float)local.NextDouble() * 0.4f); break;
+                case Kind.Tombstone: MapThemes.Tombstone(c, x, y, local); break;
+                case Kind.Pumpkin: MapThemes.Pumpkin(c, x, y); break;
+                case Kind.SnowPine: MapThemes.SnowPine(c, x, y, 0.8f + (float)local.NextDouble() * 0.5f); break;
+                case Kind.SnowMound: MapThemes.SnowMound(c, x, y, local); break;
+                case Kind.Lollipop: MapThemes.Lollipop(c, x, y, local); break;
+                case Kind.CandyCane: MapThemes.CandyCane(c, x, y); break;
+                case Kind.Gumdrop: MapThemes.Gumdrop(c, x, y, local); break;
                 default: Tuft(c, x, y); break;
             }
         }
@@ -43,7 +80,7 @@ public static class MapDecor
     private static bool NearHouse(float x, float y) =>
         MapArt.HouseSpots.Any(h => Math.Abs(h.X - x) < 230 && y > h.Y - 260 && y < h.Y + 200);
 
-    private static void Shadow(SKCanvas c, float x, float y, float w)
+    public static void Shadow(SKCanvas c, float x, float y, float w)
     {
         using var shade = Toon.Fill(Ink.Hex(0x2E6B2A).WithAlpha(70));
         c.DrawOval(new SKRect(x - w, y - w * 0.22f, x + w, y + w * 0.22f), shade);
@@ -90,13 +127,14 @@ public static class MapDecor
 
     private static void Rock(SKCanvas c, float x, float y, Random rng)
     {
+        var stone = Zone(y) == 2 ? Ink.Hex(0xBFE3F5) : Ink.Hex(0xA9B1BC);
         float w = 26 + (float)rng.NextDouble() * 18;
         Shadow(c, x, y, w * 1.1f);
         using var rock = new SKPathBuilder();
         rock.MoveTo(x - w, y);
         rock.CubicTo(x - w, y - w * 1.1f, x + w * 0.9f, y - w * 1.2f, x + w, y);
         rock.Close();
-        Toon.Shape(c, rock, Ink.Hex(0xA9B1BC), 4);
+        Toon.Shape(c, rock, stone, 4);
     }
 
     private static void Flowers(SKCanvas c, float x, float y, Random rng)

@@ -11,6 +11,7 @@ public static class MapPainter
     {
         var rng = new Random(5);
         Meadow(c, rng);
+        Grounds(c);
         Sky(c);
         var river = MapArt.River.Samples(60);
         var path = MapArt.Path.Samples(60);
@@ -35,6 +36,26 @@ public static class MapPainter
             var tint = rng.Next(2) == 0 ? Ink.Hex(0xC8F08E) : Ink.Hex(0x4E9E3A);
             using var blot = Toon.Fill(tint.WithAlpha((byte)(18 + rng.Next(30))));
             c.DrawOval(new SKRect(x - w / 2, y - h / 2, x + w / 2, y + h / 2), blot);
+        }
+    }
+
+    /// <summary>Soft patches of each house's ground: dusky grass by the Scary House, snow by the Ice House, pink by the Candy House.</summary>
+    private static void Grounds(SKCanvas c)
+    {
+        var tints = new[] { Ink.Hex(0x8FD45E).WithAlpha(0), Ink.Hex(0x7E8C6A), Ink.Hex(0xF2FAFF), Ink.Hex(0xFFC8E0) };
+        for (int i = 1; i < tints.Length; i++)
+        {
+            var spot = MapArt.HouseSpots[i];
+            using var patch = new SKPaint
+            {
+                IsAntialias = true,
+                Shader = SKShader.CreateRadialGradient(spot, 560, [tints[i], tints[i].WithAlpha(235), tints[i].WithAlpha(0)],
+                    [0, 0.55f, 1], SKShaderTileMode.Clamp),
+            };
+            c.Save();
+            c.Scale(1, 0.8f, spot.X, spot.Y);
+            c.DrawCircle(spot, 560, patch);
+            c.Restore();
         }
     }
 
