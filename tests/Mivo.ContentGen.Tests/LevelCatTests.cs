@@ -35,6 +35,10 @@ public class LevelCatTests
             double kept = Opaque(cat) / Opaque(whole);
             Assert.True(kept >= 0.4, $"level {level} cat {place.Index}: only {kept:P0} of it shows");
             partlyHidden += kept < 0.97 ? 1 : 0;
+            if (level == 1 && place.Index is 0 or 1 or 5)
+            {
+                Assert.True(kept > 0.99, $"tutorial cat {place.Index} is hidden behind a prop");
+            }
         }
 
         Assert.True(partlyHidden >= 8, $"level {level}: only {partlyHidden} cats sit behind a prop");

@@ -11,7 +11,7 @@ public static class HiderPlacer
     public static void TryHide(SKCanvas front, Theme theme, Candidate cat, IReadOnlyList<Candidate> all, Random rng, bool onShelf)
     {
         bool peeking = cat.Pose == CatPose.Peeking;
-        if (!peeking && rng.NextDouble() > 0.75)
+        if ((!peeking && rng.NextDouble() > 0.75) || theme.Unhidden.Contains(cat.Index))
         {
             return;
         }

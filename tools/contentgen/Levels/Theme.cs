@@ -32,4 +32,7 @@ public sealed record Theme(int Level, string Name, Palette Palette)
     public float GroundTop { get; init; } = 900;
 
     public float CatTop { get; init; } = 860;
+
+    /// <summary>Hiding places kept clear of props: the tutorial's cats, which a new player must be able to find.</summary>
+    public int[] Unhidden { get; init; } = [];
 }

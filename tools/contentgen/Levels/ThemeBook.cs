@@ -19,6 +19,7 @@ public static partial class ThemeBook
             Clutter = [Nature.Bush, Nature.Mushroom, Nature.Log, Nature.Fern, Nature.Rock, Nature.Flower, Nature.Grass, Nature.Tree],
             Hiders = [Nature.Bush, Nature.Rock, Nature.Log, Nature.Fern, Nature.Grass],
             GroundTop = 850,
+            Unhidden = [0, 1, 5],
         },
         new(2, "Egypt", new(Hex(0xF7C86A), Hex(0xFBE8B8), [Hex(0xE9C27A), Hex(0xD9A85A), Hex(0xC99548)], [Hex(0x2F5DA8), Hex(0xD6A22E), Hex(0xC2623A), Hex(0x3E9A8A)], Hex(0x4A2E14)))
         {
