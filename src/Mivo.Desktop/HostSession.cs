@@ -47,8 +47,8 @@ public sealed class HostSession : IDisposable
     /// <summary>The script's quit command, or anything else on the host's side that ends the run.</summary>
     public void RequestQuit() => QuitRequested = true;
 
-    /// <summary>The process's exit code: 1 when the script failed, else 0.</summary>
-    public int ExitCode => Script?.Result is { Succeeded: false } ? 1 : 0;
+    /// <summary>The process's exit code: <see cref="DesktopHost.ExitScriptFailed"/> when the script failed, else 0.</summary>
+    public int ExitCode => Script?.Result is { Succeeded: false } ? DesktopHost.ExitScriptFailed : 0;
 
     public void Log(string line) => Console.Out.WriteLine(line);
 

@@ -118,7 +118,11 @@ public sealed class MivoWindow : Microsoft.Xna.Framework.Game
 
     /// <summary>Draws the current state of the game area alone into a PNG, at the game area's size in the window.</summary>
     internal void SaveScreenshot(string path) =>
-        _capture.SavePng(_box.Width, _box.Height, () => DrawGameArea(new Viewport(0, 0, _box.Width, _box.Height)), path);
+        _capture.SavePng(_box.Width, _box.Height, () =>
+        {
+            GraphicsDevice.Clear(SceneRenderer.BarColour);
+            DrawGameArea(new Viewport(0, 0, _box.Width, _box.Height));
+        }, path);
 
     private void DrawGameArea(Viewport area)
     {

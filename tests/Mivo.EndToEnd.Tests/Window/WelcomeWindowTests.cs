@@ -93,6 +93,17 @@ public class WelcomeWindowTests
     }
 
     [Fact]
+    public void AScriptThatCannotBeReadStopsTheStartWithAMessage()
+    {
+        string missing = Path.Combine(MivoProcess.TempDir(), "absent.mivo");
+
+        var outcome = MivoProcess.Run(["--script", missing]);
+
+        Assert.Equal(3, outcome.ExitCode);
+        Assert.Contains(missing, outcome.StdErr);
+    }
+
+    [Fact]
     public void BenchPrintsItsOneLine()
     {
         var outcome = MivoProcess.Run(["--bench", "30", "--data-dir", Path.Combine(MivoProcess.TempDir(), "data")]);
