@@ -1,0 +1,51 @@
+using System.Numerics;
+using Mivo.Engine;
+
+namespace Mivo.Game.Scenes.Kit;
+
+/// <summary>
+/// Eases a popup's card in each time it is shown: from 0.8 to full size with a small overshoot in 0.2 s of real
+/// time (the pause popup opens while game time is stopped).
+/// </summary>
+public sealed class PopupEaseIn : Component
+{
+    private const float Duration = 0.2f;
+    private const float From = 0.8f;
+
+    private float _elapsed = Duration;
+
+    /// <summary>The object that grows; the popup's own object (usually a full-screen dim) stays as it is.</summary>
+    public GameObject? card;
+
+    public override void OnEnable()
+    {
+        _elapsed = 0f;
+        Apply(0f);
+    }
+
+    public override void Update()
+    {
+        if (_elapsed >= Duration)
+        {
+            return;
+        }
+
+        _elapsed = MathF.Min(Duration, _elapsed + Engine.Time.UnscaledDeltaTime);
+        Apply(_elapsed / Duration);
+    }
+
+    private void Apply(float t)
+    {
+        if (card == null)
+        {
+            return;
+        }
+
+        // A back-out curve: overshoots by about 6 % near the end, then settles on 1.
+        const float s = 1.70158f;
+        float u = t - 1f;
+        float eased = 1f + u * u * ((s + 1f) * u + s);
+        float scale = From + (1f - From) * eased;
+        card.Transform.LocalScale = new Vector3(scale, scale, 1f);
+    }
+}

@@ -1,0 +1,84 @@
+using System.Numerics;
+using Mivo.Engine;
+using Mivo.Game.Level;
+using Mivo.Game.Presentation;
+using Mivo.Game.Progress;
+using Mivo.Game.Services;
+
+namespace Mivo.Game.Scenes.Kit;
+
+/// <summary>
+/// What every screen starts with, in the order the components need: the run-long objects (the first scene's copies
+/// stay for the whole run, later copies remove themselves at once), the main camera, the "Canvas" for the screen's
+/// UI, and on top of everything the "SceneTransition" fader with its cover "Image".
+/// </summary>
+public sealed class SceneFrame
+{
+    public const string MenuMusic = "Music/menu_1";
+    public const string ClickSound = "Sounds/click";
+
+    private SceneFrame(GameObject canvas, Camera camera, SceneTransition fader)
+    {
+        Canvas = canvas;
+        Camera = camera;
+        Fader = fader;
+    }
+
+    /// <summary>The screen's UI root, named "Canvas" as the game's components expect.</summary>
+    public GameObject Canvas { get; }
+
+    public Camera Camera { get; }
+
+    public SceneTransition Fader { get; }
+
+    /// <summary>Builds the frame; the caller then adds the screen's own objects under <see cref="Canvas"/>.</summary>
+    public static SceneFrame Create(Scene scene, Color background)
+    {
+        CreateRunLongObjects(scene);
+
+        var cameraObject = scene.CreateObject("Main Camera");
+        cameraObject.Transform.LocalPosition = new Vector3(0f, 0f, -10f);
+        var camera = cameraObject.AddComponent<Camera>();
+        camera.BackgroundColor = background;
+
+        var canvas = scene.CreateObject("Canvas");
+        canvas.AddComponent<Canvas>();
+        scene.CreateObject("EventSystem").AddComponent<EventSystemScript>();
+
+        // The fader draws over the screen's canvas, so popups opened later never cover it.
+        var faderCanvasObject = scene.CreateObject("FaderCanvas");
+        faderCanvasObject.AddComponent<Canvas>().SortOrder = 100;
+        var faderObject = Ui.Fill(Ui.Rect(faderCanvasObject, "SceneTransition", Vector2.Zero, Vector2.Zero)).gameObject;
+        var cover = Ui.Fill(Ui.Image(faderObject, "Image", null, Vector2.Zero, Vector2.Zero));
+        cover.RaycastTarget = false;
+        var fader = faderObject.AddComponent<SceneTransition>();
+        return new SceneFrame(canvas, camera, fader);
+    }
+
+    private static void CreateRunLongObjects(Scene scene)
+    {
+        var resources = scene.Engine.Resources;
+
+        // The menu music lives on the data manager's object; its volume follows the music switch.
+        var data = scene.CreateObject("DataManager");
+        var music = data.AddComponent<AudioSource>();
+        music.Clip = resources.LoadAudio(MenuMusic);
+        music.Loop = true;
+        music.Volume = 0f;
+        music.PlayOnAwake = true;
+        data.AddComponent<DataManager>();
+
+        scene.CreateObject("Storage").AddComponent<Storage>();
+
+        var sound = scene.CreateObject("SoundManager");
+        sound.AddComponent<AudioSource>();
+        var player = sound.AddComponent<SoundManager>();
+        if (!sound.IsDestroyed)
+        {
+            player.soundClick = resources.LoadAudio(ClickSound);
+        }
+
+        scene.CreateObject("AdController").AddComponent<AdController>();
+        scene.CreateObject("AnalyticsManager").AddComponent<AnalyticsManager>();
+    }
+}
