@@ -2,7 +2,7 @@ using SkiaSharp;
 
 namespace Mivo.ContentGen.Art;
 
-/// <summary>The game's name in chunky amber letters with a thick plum outline, cat ears on the M and a paw over the i.</summary>
+/// <summary>The game's name in chunky amber letters with a thick plum outline and a pink paw for the dot of the i.</summary>
 public static class MenuLogo
 {
     private static readonly SKTypeface Bold =
@@ -14,16 +14,6 @@ public static class MenuLogo
         const string name = "Mivo";
         float width = font.MeasureText(name);
         float x = 450 - width / 2, baseline = 310;
-        float mWidth = font.MeasureText("M");
-
-        foreach (float ear in new[] { x + mWidth * 0.2f, x + mWidth * 0.8f })
-        {
-            using var shape = Toon.Polygon(ear - 50, 170, ear, 56, ear + 50, 170);
-            Toon.Shape(c, shape, Ink.Amber, 16, false);
-            using var inner = Toon.Polygon(ear - 24, 150, ear, 92, ear + 24, 150);
-            Toon.Flat(c, inner, Ink.Pink);
-        }
-
         using (var shadow = new SKPaint
         {
             IsAntialias = true,

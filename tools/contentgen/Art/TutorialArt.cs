@@ -64,19 +64,19 @@ public sealed class TutorialArt : IGenerator
     private static void Tutor(SKCanvas c)
     {
         c.Save();
-        c.Translate(4, 10);
-        c.Scale(1.12f);
+        c.Translate(2, 10);
+        c.Scale(1.04f);
         CatFigure.Sitting(c, 40, 6, CatFigure.Orange);
         c.Restore();
         Toon.Poly(c, Ink.Teal, 36, 72, 49, 77, 36, 82);
         Toon.Poly(c, Ink.Teal, 62, 72, 49, 77, 62, 82);
         Toon.Circle(c, 49, 77, 3, Ink.Lighten(Ink.Teal, 0.2f), 2, false);
         using var hat = new SKPathBuilder();
-        hat.MoveTo(24, 28);
-        hat.CubicTo(26, 10, 72, 10, 74, 28);
+        hat.MoveTo(24, 25);
+        hat.CubicTo(26, 6, 70, 6, 72, 25);
         hat.Close();
         Toon.Shape(c, hat, Ink.Hex(0x8C6A4A));
-        Toon.Box(c, new SKRect(17, 24, 81, 31), 3, Ink.Hex(0x6E5038));
+        Toon.Box(c, new SKRect(16, 21, 80, 28), 3, Ink.Hex(0x6E5038));
         c.Save();
         c.Translate(56, 44);
         c.Scale(0.4f);
