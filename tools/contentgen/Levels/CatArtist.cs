@@ -90,22 +90,23 @@ public static class CatArtist
 
     private static void Stretching(FurPainter f)
     {
-        f.Tail([new(52, 40), new(30, 30), new(28, 8), new(42, 4)], 7f);
+        f.Tail([new(48, 36), new(26, 26), new(24, 6), new(40, 3)], 7f);
+        using (var r1 = Round(44, 50, 58, 97, 6)) f.Paw(r1);
+        using (var r2 = Round(60, 52, 74, 97, 6)) f.Paw(r2);
         using (var body = new SKPathBuilder())
         {
-            body.MoveTo(45, 50);
-            body.CubicTo(45, 25, 90, 28, 150, 58);
-            body.CubicTo(170, 70, 160, 90, 140, 86);
-            body.CubicTo(110, 80, 50, 82, 45, 50);
+            body.MoveTo(40, 46);
+            body.CubicTo(38, 18, 90, 22, 152, 56);
+            body.CubicTo(174, 70, 164, 94, 140, 90);
+            body.CubicTo(108, 86, 78, 74, 56, 70);
+            body.CubicTo(44, 68, 40, 58, 40, 46);
             body.Close();
-            f.Body(body, chest: (148, 76, 10, 8));
+            f.Body(body, chest: (148, 80, 12, 9));
         }
 
-        using (var r1 = Round(48, 55, 62, 97, 6)) f.Paw(r1);
-        using (var r2 = Round(64, 58, 78, 97, 6)) f.Paw(r2);
-        using (var front1 = Round(140, 84, 200, 94, 5)) f.Paw(front1);
-        using (var front2 = Round(144, 88, 196, 98, 5)) f.Paw(front2);
-        f.Head(170, 62, 19, 10);
+        using (var front1 = Round(132, 79, 186, 90, 6)) f.Paw(front1);
+        using (var front2 = Round(142, 88, 206, 99, 6)) f.Paw(front2);
+        f.Head(168, 60, 20, 10);
     }
 
     private static void Peeking(FurPainter f)
