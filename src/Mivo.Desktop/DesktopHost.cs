@@ -8,6 +8,7 @@ namespace Mivo.Desktop;
 public static class DesktopHost
 {
     public const int ExitScriptFailed = 1;
+    public const int ExitUsage = 2;
     public const int ExitCannotStart = 3;
 
     public static int Run(HostOptions options)

@@ -6,18 +6,20 @@ namespace Mivo.Desktop;
 /// <summary>The <c>mivo</c> command line. Every option is optional; a bad value stops the start with a message.</summary>
 public static class HostCommandLine
 {
-    private static readonly Option<string> DataDir = new("--data-dir") { Description = "The persistent-data directory (default: the per-user one)." };
-    private static readonly Option<string> ContentDir = new("--content-dir") { Description = "Where content is read from (default: Content next to the executable)." };
+    private static readonly Option<string> DataDir = new("--data-dir") { HelpName = "DIR", Description = "The persistent-data directory (default: the per-user one)." };
+    private static readonly Option<string> ContentDir = new("--content-dir") { HelpName = "DIR", Description = "Where content is read from (default: Content next to the executable)." };
     private static readonly Option<(int, int)?> Window = new("--window")
     {
+        HelpName = "WxH",
         Description = "The window size, WxH (default 540x960).",
         CustomParser = ParseWindow,
     };
-    private static readonly Option<int?> Seed = new("--seed") { Description = "Seeds the game's random draws, so a scripted run repeats." };
-    private static readonly Option<string> Script = new("--script") { Description = "Runs an input script and exits with its result." };
-    private static readonly Option<string> ScreenshotDir = new("--screenshot-dir") { Description = "Where a script's screenshots go (default: the current directory)." };
+    private static readonly Option<int?> Seed = new("--seed") { HelpName = "N", Description = "Seeds the game's random draws, so a scripted run repeats." };
+    private static readonly Option<string> Script = new("--script") { HelpName = "FILE", Description = "Runs an input script and exits with its result." };
+    private static readonly Option<string> ScreenshotDir = new("--screenshot-dir") { HelpName = "DIR", Description = "Where a script's screenshots go (default: the current directory)." };
     private static readonly Option<int?> Bench = new("--bench")
     {
+        HelpName = "FRAMES",
         Description = "Runs the first scene for FRAMES frames, prints one measurement line and exits.",
         CustomParser = ParseFrames,
     };

@@ -4,5 +4,7 @@ using Mivo.Desktop;
 var root = HostCommandLine.Build();
 var exitCode = 0;
 root.SetAction(result => exitCode = DesktopHost.Run(HostCommandLine.ToOptions(result)));
-int parseCode = root.Parse(args).Invoke();
-return parseCode != 0 ? parseCode : exitCode;
+ParseResult parsed = root.Parse(args);
+int invoked = parsed.Invoke();
+// A bad command line prints its errors and exits 2, apart from a failed script's 1.
+return parsed.Errors.Count > 0 ? DesktopHost.ExitUsage : invoked != 0 ? invoked : exitCode;
