@@ -40,18 +40,21 @@ public sealed class LevelModel
     {
         using var scene = ScenePainter.Paint(theme, SeedOf(theme.Level));
         using var picture = scene.Compose();
-        var cats = new List<byte[]>();
-        var placed = new List<Candidate>();
-        foreach (var candidate in scene.Candidates)
+        // Cats only read the finished picture, so they are made side by side; most cores are free by the time the
+        // last pictures are painted.
+        var cats = new byte[scene.Candidates.Count][];
+        var placed = new Candidate[scene.Candidates.Count];
+        Parallel.For(0, scene.Candidates.Count, i =>
         {
+            var candidate = scene.Candidates[i];
             var (cat, coat) = CatFinisher.Finish(scene, picture, candidate);
             using (cat)
             {
-                cats.Add(Png(cat));
+                cats[i] = Png(cat);
             }
 
-            placed.Add(candidate with { Coat = coat });
-        }
+            placed[i] = candidate with { Coat = coat };
+        });
 
         return new LevelModel(theme, placed, Png(picture), LayoutFile.Write(theme.Level, theme.Name, placed), cats);
     }

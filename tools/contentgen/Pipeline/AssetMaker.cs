@@ -4,8 +4,8 @@ namespace Mivo.ContentGen.Pipeline;
 
 /// <summary>
 /// Runs every asset's maker on every core and hands each result to a sink as soon as it is ready, so a full run never
-/// holds all the bytes at once. Assets are taken in list order, one at a time, so the slow level pictures (listed
-/// first by their category) start first and the short makers fill the gaps.
+/// holds all the bytes at once. Assets are taken one at a time, the categories dealt out in turn, so every category's
+/// slow makers (level pictures, music tracks) start early instead of queueing behind another category's hundreds.
 /// </summary>
 public static class AssetMaker
 {
@@ -30,6 +30,7 @@ public static class AssetMaker
         }
 
         progress.Start(work.GroupBy(w => w.Generator.Category).ToDictionary(g => g.Key, g => g.Count()));
+        work = Interleave(work);
         var failures = new ConcurrentQueue<Exception>();
         Parallel.ForEach(
             Partitioner.Create(work, EnumerablePartitionerOptions.NoBuffering),
@@ -55,6 +56,21 @@ public static class AssetMaker
         }
 
         progress.Finish();
+    }
+
+    private static List<(IGenerator Generator, Asset Asset)> Interleave(List<(IGenerator Generator, Asset Asset)> work)
+    {
+        var queues = work.GroupBy(w => w.Generator.Category).Select(g => new Queue<(IGenerator, Asset)>(g)).ToList();
+        var dealt = new List<(IGenerator, Asset)>(work.Count);
+        while (dealt.Count < work.Count)
+        {
+            foreach (var queue in queues.Where(q => q.Count > 0))
+            {
+                dealt.Add(queue.Dequeue());
+            }
+        }
+
+        return dealt;
     }
 
     private static void CheckPath(IGenerator generator, string path)
