@@ -14,9 +14,6 @@ namespace Mivo.Desktop;
 /// </summary>
 public sealed class HostSession : IDisposable
 {
-    public const int CanvasWidth = 1080;
-    public const int CanvasHeight = 1920;
-
     // Frames the --bench run lets pass before measuring, beyond the script's own warm-up.
     private const int BenchWarmupFrames = 60;
 

@@ -65,7 +65,7 @@ public sealed class MivoWindow : Microsoft.Xna.Framework.Game
     {
         GameEngine engine = _session.Engine!;
         _box = Letterbox.Fit(GraphicsDevice.PresentationParameters.BackBufferWidth,
-            GraphicsDevice.PresentationParameters.BackBufferHeight, HostSession.CanvasWidth, HostSession.CanvasHeight);
+            GraphicsDevice.PresentationParameters.BackBufferHeight);
         engine.ScreenSize = new System.Numerics.Vector2(_box.Width, _box.Height);
         TrackMinimized(engine);
         ToggleFullScreenOnF11();
