@@ -214,7 +214,7 @@ public static partial class ThemeBook
         foreach (float px in new[] { 520f, 1640f })
         {
             ink.Box(px, 200, px + 220, 430, 6, Tone.Light(ink.Pick(ink.Palette.Accents), 0.3f), 100);
-            Props.Things.Books(ink, px + 110, 420, 160);
+            Props.School.Books(ink, px + 110, 420, 160);
         }
 
         return null;

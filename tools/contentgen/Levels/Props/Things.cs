@@ -2,7 +2,7 @@ using SkiaSharp;
 
 namespace Mivo.ContentGen.Levels.Props;
 
-/// <summary>Barrels, crates, chests and other cat-sized objects: the clutter cats sit among and behind.</summary>
+/// <summary>Barrels, crates, chests and other cat-sized objects of the outdoor levels: clutter cats sit among and behind.</summary>
 public static class Things
 {
     public static void Barrel(Ink ink, float x, float y, float s)
@@ -143,126 +143,6 @@ public static class Things
         ink.Line(x + s * 0.3f, y - s * 0.45f, x + s * 0.2f, y - s * 0.35f, Tone.Hex(0xB5453A), s * 0.04f);
         ink.Box(x - s * 0.58f, y - s * 0.65f, x - s * 0.45f, y + s * 0.03f, s * 0.06f, Tone.Hex(0xC9A46A), s);
         ink.Box(x + s * 0.45f, y - s * 0.65f, x + s * 0.58f, y + s * 0.03f, s * 0.06f, Tone.Hex(0xC9A46A), s);
-    }
-
-    public static void Books(Ink ink, float x, float y, float s)
-    {
-        float top = y;
-        for (int i = 0; i < 4; i++)
-        {
-            float h = s * ink.Range(0.15f, 0.24f);
-            float half = s * ink.Range(0.35f, 0.5f);
-            float dx = ink.Range(-0.08f, 0.08f) * s;
-            var cover = ink.Accent();
-            ink.Box(x + dx - half, top - h, x + dx + half, top, 3, cover, s);
-            ink.Box(x + dx + half - s * 0.08f, top - h * 0.8f, x + dx + half - s * 0.02f, top - h * 0.2f, 1, SKColors.White, s, 0);
-            top -= h;
-        }
-    }
-
-    public static void Globe(Ink ink, float x, float y, float s)
-    {
-        ink.Box(x - s * 0.25f, y - s * 0.08f, x + s * 0.25f, y, 3, Tone.Hex(0x7A4A22), s);
-        ink.Line(x, y - s * 0.08f, x, y - s * 0.3f, Tone.Hex(0x7A4A22), s * 0.05f);
-        ink.Circle(x, y - s * 0.62f, s * 0.34f, Tone.Hex(0x4A90C8), s);
-        ink.Oval(x - s * 0.1f, y - s * 0.7f, s * 0.12f, s * 0.16f, Tone.Hex(0x6DB55A), s, 0);
-        ink.Oval(x + s * 0.15f, y - s * 0.52f, s * 0.1f, s * 0.08f, Tone.Hex(0x6DB55A), s, 0);
-        ink.Shine(x - s * 0.14f, y - s * 0.8f, s * 0.08f, s * 0.05f);
-    }
-
-    public static void Backpack(Ink ink, float x, float y, float s)
-    {
-        ink.GroundShadow(x, y, s * 0.35f);
-        var cloth = ink.Accent();
-        ink.Box(x - s * 0.32f, y - s * 0.85f, x + s * 0.32f, y, s * 0.15f, cloth, s);
-        ink.Box(x - s * 0.24f, y - s * 0.4f, x + s * 0.24f, y - s * 0.08f, s * 0.08f, Tone.Light(cloth, 0.2f), s);
-        ink.Line(x - s * 0.2f, y - s * 0.62f, x + s * 0.2f, y - s * 0.62f, Tone.Dark(cloth, 0.4f), s * 0.03f);
-    }
-
-    public static void Pencil(Ink ink, float x, float y, float s)
-    {
-        var body = ink.Accent();
-        ink.Poly(body, s, new(x - s * 0.6f, y - s * 0.05f), new(x + s * 0.4f, y - s * 0.05f), new(x + s * 0.4f, y - s * 0.2f), new(x - s * 0.6f, y - s * 0.2f));
-        ink.Poly(Tone.Hex(0xF2D2A0), s, new(x + s * 0.4f, y - s * 0.05f), new(x + s * 0.6f, y - s * 0.125f), new(x + s * 0.4f, y - s * 0.2f));
-        ink.Box(x - s * 0.7f, y - s * 0.2f, x - s * 0.6f, y - s * 0.05f, 2, Tone.Hex(0xF29AA8), s);
-    }
-
-    public static void Desk(Ink ink, float x, float y, float s)
-    {
-        var wood = Tone.Vary(Tone.Hex(0xC8925A), ink.Rng, 0.08f);
-        ink.Box(x - s * 0.7f, y - s * 0.6f, x + s * 0.7f, y - s * 0.5f, 3, wood, s);
-        ink.Box(x - s * 0.62f, y - s * 0.5f, x - s * 0.55f, y, 2, Tone.Hex(0x6F747C), s);
-        ink.Box(x + s * 0.55f, y - s * 0.5f, x + s * 0.62f, y, 2, Tone.Hex(0x6F747C), s);
-        ink.Box(x - s * 0.5f, y - s * 0.5f, x + s * 0.5f, y - s * 0.3f, 3, Tone.Dark(wood, 0.15f), s);
-    }
-
-    public static void Locker(Ink ink, float x, float y, float s)
-    {
-        var metal = ink.Accent();
-        ink.Box(x - s * 0.22f, y - s, x + s * 0.22f, y, 3, metal, s);
-        for (int i = 0; i < 4; i++)
-        {
-            ink.Line(x - s * 0.12f, y - s * (0.85f - i * 0.05f), x + s * 0.12f, y - s * (0.85f - i * 0.05f), Tone.Dark(metal, 0.35f), Math.Max(2, s * 0.015f));
-        }
-
-        ink.Box(x + s * 0.12f, y - s * 0.55f, x + s * 0.16f, y - s * 0.45f, 1, Tone.Hex(0xD0D0D0), s);
-    }
-
-    public static void Umbrella(Ink ink, float x, float y, float s)
-    {
-        ink.Line(x, y, x + s * 0.05f, y - s * 0.85f, Tone.Hex(0xEEEEEE), s * 0.03f);
-        var a = ink.Accent();
-        for (int i = 0; i < 6; i++)
-        {
-            float a0 = MathF.PI + i * MathF.PI / 6, a1 = a0 + MathF.PI / 6;
-            float cx = x + s * 0.05f, cy = y - s * 0.8f, r = s * 0.6f;
-            ink.Poly(i % 2 == 0 ? a : SKColors.White, s, new(cx, cy - s * 0.1f), new(cx + MathF.Cos(a0) * r, cy + MathF.Sin(a0) * r * 0.45f),
-                new(cx + MathF.Cos(a1) * r, cy + MathF.Sin(a1) * r * 0.45f));
-        }
-    }
-
-    public static void Towel(Ink ink, float x, float y, float s)
-    {
-        var a = ink.Accent();
-        ink.Poly(a, s, new(x - s * 0.8f, y), new(x + s * 0.7f, y), new(x + s * 0.85f, y - s * 0.25f), new(x - s * 0.65f, y - s * 0.25f));
-        for (int i = 1; i < 4; i++)
-        {
-            float t = i / 4f;
-            ink.Line(x - s * 0.8f + t * s * 1.5f, y, x - s * 0.65f + t * s * 1.5f, y - s * 0.25f, SKColors.White, s * 0.06f);
-        }
-    }
-
-    public static void Ball(Ink ink, float x, float y, float s)
-    {
-        ink.GroundShadow(x, y, s * 0.35f);
-        float r = s * 0.45f, cy = y - r;
-        ink.Circle(x, cy, r, SKColors.White, s);
-        var colors = new[] { Tone.Hex(0xE8443A), Tone.Hex(0x3A7BE8), Tone.Hex(0xF2C12E) };
-        for (int i = 0; i < 3; i++)
-        {
-            using var wedge = new SKPathBuilder();
-            wedge.MoveTo(x, cy);
-            wedge.ArcTo(new SKRect(x - r, cy - r, x + r, cy + r), i * 120, 60, false);
-            wedge.Close();
-            ink.Shape(wedge, colors[i], s, 0.5f);
-        }
-
-        ink.Shine(x - r * 0.35f, cy - r * 0.4f, r * 0.2f, r * 0.12f, 0.5f);
-    }
-
-    public static void Sandcastle(Ink ink, float x, float y, float s)
-    {
-        var sand = Tone.Vary(Tone.Hex(0xE4C07A), ink.Rng, 0.06f);
-        ink.Box(x - s * 0.55f, y - s * 0.45f, x + s * 0.55f, y, 3, sand, s);
-        foreach (float tx in new[] { -0.4f, 0f, 0.4f })
-        {
-            float h = tx == 0 ? 0.9f : 0.7f;
-            ink.Box(x + tx * s - s * 0.13f, y - s * h, x + tx * s + s * 0.13f, y - s * 0.4f, 2, Tone.Light(sand, 0.06f), s);
-            ink.Poly(sand, s, new(x + tx * s - s * 0.15f, y - s * h), new(x + tx * s, y - s * (h + 0.15f)), new(x + tx * s + s * 0.15f, y - s * h));
-        }
-
-        ink.Poly(Tone.Hex(0xE8443A), s * 0.5f, new(x, y - s * 1.05f), new(x + s * 0.15f, y - s * 1.1f), new(x, y - s * 1.15f));
-        ink.Box(x - s * 0.1f, y - s * 0.25f, x + s * 0.1f, y, s * 0.08f, Tone.Dark(sand, 0.35f), s);
     }
 
     public static void Balloon(Ink ink, float x, float y, float s)
