@@ -71,9 +71,14 @@ public static class WelcomeScene
         var caption = Stretch(Graphic<Label>(scene, buttonImage.gameObject, "Label", Vector2.Zero, Vector2.Zero));
         Text(caption, "Say meow", 78f, Color.White);
 
+        var voice = buttonImage.gameObject.AddComponent<AudioSource>();
+        AudioClip? click = scene.Engine.Resources.LoadAudio("Sounds/click");
+        AudioClip? meow = scene.Engine.Resources.LoadAudio("Sounds/meow");
         int clicks = 0;
         button.AddListener(() =>
         {
+            voice.PlayOneShot(click);
+            voice.PlayOneShot(meow, 0.8f);
             clicks++;
             message.Text = clicks == 1 ? "Clicked 1 time" : $"Clicked {clicks} times";
         });
