@@ -29,8 +29,10 @@ public static class Backdrops
         ink.Circle(x, y, r, color, r, 0);
     }
 
+    /// <summary>Puffy clouds; a translucent colour is blended into the sky first so overlapping puffs merge into one.</summary>
     public static void Clouds(Ink ink, int count, float top, float bottom, SKColor color)
     {
+        color = Tone.Mix(ink.Palette.SkyTop, color.WithAlpha(255), color.Alpha / 255f).WithAlpha(255);
         for (int i = 0; i < count; i++)
         {
             float cx = ink.Range(0, Width), cy = ink.Range(top, bottom), w = ink.Range(120, 260);
