@@ -164,6 +164,18 @@ public sealed class SceneRenderer : IDisposable
         }
 
         Rect dest = item.Rect;
+        if (image.IsSliced && texture != _textures.White && item.Rotation == 0f && image.FillAmount >= 1f)
+        {
+            Span<(Rect Dest, Rect Source)> pieces = stackalloc (Rect, Rect)[9];
+            int count = NineSlice.Cut(dest, source, image.SliceBorder, item.Scale * image.SliceScale, pieces);
+            for (int i = 0; i < count; i++)
+            {
+                DrawRect(texture, pieces[i].Dest, pieces[i].Source, colour, 0f, pieces[i].Dest);
+            }
+
+            return;
+        }
+
         if (image.FillMethod is FillMethod.Horizontal or FillMethod.Vertical && image.FillAmount < 1f)
         {
             (dest, source) = LinearFill.Apply(dest, source, image.FillMethod, image.FillOrigin, image.FillAmount);
