@@ -47,11 +47,19 @@ public static class ScenePainter
             return;
         }
 
+        // Every kind of landmark appears at least once (the volcano makes Dino Cats), in a random slot.
+        var kinds = new Prop?[theme.LandmarkCount];
+        var slots = Enumerable.Range(0, theme.LandmarkCount).OrderBy(_ => ink.Rng.Next()).ToList();
+        for (int k = 0; k < Math.Min(theme.Landmarks.Length, theme.LandmarkCount); k++)
+        {
+            kinds[slots[k]] = theme.Landmarks[k];
+        }
+
         for (int i = 0; i < theme.LandmarkCount; i++)
         {
             float x = (i + 0.5f) / theme.LandmarkCount * Backdrops.Width + ink.Range(-120, 120);
             float size = ink.Range(theme.LandmarkSize.Min, theme.LandmarkSize.Max);
-            ink.Pick(theme.Landmarks)(ink, x, theme.GroundTop + ink.Range(10, 90), size);
+            (kinds[i] ?? ink.Pick(theme.Landmarks))(ink, x, theme.GroundTop + ink.Range(10, 90), size);
         }
     }
 
