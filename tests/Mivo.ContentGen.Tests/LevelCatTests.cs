@@ -34,6 +34,8 @@ public class LevelCatTests
             using var whole = CatArtist.Draw(place.Pose, place.Coat, place.Width, place.Height, place.Mirror);
             double kept = Opaque(cat) / Opaque(whole);
             Assert.True(kept >= 0.4, $"level {level} cat {place.Index}: only {kept:P0} of it shows");
+            double face = Opaque(cat, Head(place)) / Opaque(whole, Head(place));
+            Assert.True(face >= 0.9, $"level {level} cat {place.Index}: a prop covers its face ({face:P0} shows)");
             partlyHidden += kept < 0.97 ? 1 : 0;
             if (level == 1 && place.Index is 0 or 1 or 5)
             {
@@ -57,13 +59,25 @@ public class LevelCatTests
         }
     }
 
-    private static double Opaque(SKBitmap bitmap)
+    private static SKRectI Head(Candidate place)
     {
+        var (left, top, right, bottom) = CatPoses.HeadBox(place.Pose);
+        (left, right) = place.Mirror ? (1 - right, 1 - left) : (left, right);
+        return SKRectI.Create((int)(left * place.Width), (int)(top * place.Height),
+            (int)((right - left) * place.Width), (int)((bottom - top) * place.Height));
+    }
+
+    private static double Opaque(SKBitmap bitmap, SKRectI? area = null)
+    {
+        var box = area ?? SKRectI.Create(0, 0, bitmap.Width, bitmap.Height);
         double sum = 0;
         var pixels = bitmap.GetPixelSpan();
-        for (int i = 3; i < pixels.Length; i += 4)
+        for (int y = box.Top; y < box.Bottom; y++)
         {
-            sum += pixels[i] / 255.0;
+            for (int x = box.Left; x < box.Right; x++)
+            {
+                sum += pixels[(y * bitmap.Width + x) * 4 + 3] / 255.0;
+            }
         }
 
         return sum;
