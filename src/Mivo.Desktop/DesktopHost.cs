@@ -46,7 +46,11 @@ public static class DesktopHost
             window.Run();
         }
 
-        if (session.Script?.Result is { Succeeded: false } failure)
+        if (session.StartError is { } error)
+        {
+            Console.Error.WriteLine($"mivo: {error}");
+        }
+        else if (session.Script?.Result is { Succeeded: false } failure)
         {
             Console.Error.WriteLine(failure.ToString());
         }

@@ -24,10 +24,12 @@ public static class HostCommandLine
         CustomParser = ParseFrames,
     };
 
+    private static readonly Option<string> Scene = new("--scene") { HelpName = "NAME", Description = "Starts on this scene instead of the first one (for development and tests)." };
+
     public static RootCommand Build()
     {
         var root = new RootCommand("Mivo: find the five cats hidden in each picture before the clock runs out.");
-        foreach (Option option in new Option[] { DataDir, ContentDir, Window, Seed, Script, ScreenshotDir, Bench })
+        foreach (Option option in new Option[] { DataDir, ContentDir, Window, Seed, Script, ScreenshotDir, Bench, Scene })
         {
             root.Options.Add(option);
         }
@@ -49,6 +51,7 @@ public static class HostCommandLine
             ScriptFile = Full(result.GetValue(Script)),
             ScreenshotDir = Full(result.GetValue(ScreenshotDir)) ?? options.ScreenshotDir,
             BenchFrames = result.GetValue(Bench),
+            Scene = result.GetValue(Scene),
         };
     }
 

@@ -15,4 +15,7 @@ public sealed record HostOptions
     public string? ScriptFile { get; init; }
     public string ScreenshotDir { get; init; } = Directory.GetCurrentDirectory();
     public int? BenchFrames { get; init; }
+
+    /// <summary>The scene to start on instead of the game's first one.</summary>
+    public string? Scene { get; init; }
 }

@@ -36,8 +36,11 @@ public sealed class HostSession : IDisposable
     public ScriptRunner? Script { get; private set; }
     public BenchMeter Bench { get; } = new();
 
-    /// <summary>Set once the run should end: the script ended, the bench printed, or the game asked to quit.</summary>
-    public bool Finished => Script?.Finished == true || QuitRequested;
+    /// <summary>Set once the run should end: the script ended, the bench printed, the game asked to quit, or the start failed.</summary>
+    public bool Finished => Script?.Finished == true || QuitRequested || StartError is not null;
+
+    /// <summary>Why the run could not start, or null.</summary>
+    public string? StartError { get; private set; }
 
     public bool QuitRequested { get; private set; }
 
@@ -45,7 +48,8 @@ public sealed class HostSession : IDisposable
     public void RequestQuit() => QuitRequested = true;
 
     /// <summary>The process's exit code: <see cref="DesktopHost.ExitScriptFailed"/> when the script failed, else 0.</summary>
-    public int ExitCode => Script?.Result is { Succeeded: false } ? DesktopHost.ExitScriptFailed : 0;
+    public int ExitCode => StartError is not null ? DesktopHost.ExitCannotStart
+        : Script?.Result is { Succeeded: false } ? DesktopHost.ExitScriptFailed : 0;
 
     public void Log(string line) => Console.Out.WriteLine(line);
 
@@ -74,7 +78,14 @@ public sealed class HostSession : IDisposable
         });
         _quitWatcher = QuitWatcher.Install(Engine);
         MivoGame.Register(Engine);
-        Engine.LoadScene(MivoGame.FirstScene);
+        string first = _options.Scene ?? MivoGame.FirstScene;
+        if (!Engine.HasScene(first))
+        {
+            StartError = $"there is no scene '{first}'";
+            return;
+        }
+
+        Engine.LoadScene(first);
         // A step of no time builds the first scene, so the first frame (and a script's first line) sees it.
         Engine.Step(0f, null);
 

@@ -14,7 +14,7 @@ public class CommandLineTests
     public void EveryOptionIsRead()
     {
         var (options, errors) = Parse("--data-dir", "d", "--content-dir", "c", "--window", "1280x720", "--seed", "42",
-            "--script", "s.txt", "--screenshot-dir", "shots", "--bench", "600");
+            "--script", "s.txt", "--screenshot-dir", "shots", "--bench", "600", "--scene", "Welcome");
 
         Assert.Equal(0, errors);
         Assert.Equal(Path.GetFullPath("d"), options.DataDir);
@@ -24,6 +24,7 @@ public class CommandLineTests
         Assert.Equal(Path.GetFullPath("s.txt"), options.ScriptFile);
         Assert.Equal(Path.GetFullPath("shots"), options.ScreenshotDir);
         Assert.Equal(600, options.BenchFrames);
+        Assert.Equal("Welcome", options.Scene);
     }
 
     [Fact]

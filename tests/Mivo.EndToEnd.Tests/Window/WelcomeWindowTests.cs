@@ -20,8 +20,9 @@ public class WelcomeWindowTests
         string dir = MivoProcess.TempDir();
         string file = Path.Combine(dir, "run.mivo");
         File.WriteAllText(file, script);
+        // The game may start on another screen; these runs are about the welcome scene's path from tap to pixels.
         var outcome = MivoProcess.Run(["--script", file, "--window", window, "--screenshot-dir", dir,
-            "--data-dir", Path.Combine(dir, "data"), "--seed", "7"], environment);
+            "--data-dir", Path.Combine(dir, "data"), "--seed", "7", "--scene", "Welcome"], environment);
         return (outcome, dir);
     }
 
@@ -93,20 +94,23 @@ public class WelcomeWindowTests
     }
 
     [Fact]
-    public void AScriptThatCannotBeReadStopsTheStartWithAMessage()
+    public void AScriptThatCannotBeReadOrASceneThatDoesNotExistStopsTheStart()
     {
         string missing = Path.Combine(MivoProcess.TempDir(), "absent.mivo");
 
-        var outcome = MivoProcess.Run(["--script", missing]);
+        var noScript = MivoProcess.Run(["--script", missing]);
+        var noScene = MivoProcess.Run(["--scene", "Nowhere", "--data-dir", Path.Combine(MivoProcess.TempDir(), "data")]);
 
-        Assert.Equal(3, outcome.ExitCode);
-        Assert.Contains(missing, outcome.StdErr);
+        Assert.Equal(3, noScript.ExitCode);
+        Assert.Contains(missing, noScript.StdErr);
+        Assert.Equal(3, noScene.ExitCode);
+        Assert.Contains("no scene 'Nowhere'", noScene.StdErr);
     }
 
     [Fact]
     public void BenchPrintsItsOneLine()
     {
-        var outcome = MivoProcess.Run(["--bench", "30", "--data-dir", Path.Combine(MivoProcess.TempDir(), "data")]);
+        var outcome = MivoProcess.Run(["--bench", "30", "--scene", "Welcome", "--data-dir", Path.Combine(MivoProcess.TempDir(), "data")]);
 
         Assert.True(outcome.ExitCode == 0, outcome.All);
         Assert.Matches(@"(?m)^bench: frames=30 update_p50_ms=[\d.]+ update_p99_ms=[\d.]+ draw_p50_ms=[\d.]+ draw_p99_ms=[\d.]+ " +
