@@ -1,0 +1,128 @@
+using Mivo.Engine;
+using Mivo.Game.Presentation;
+using Mivo.Game.Progress;
+
+namespace Mivo.Game.Level;
+
+/// <summary>The level music, the items badge, the end of a play and the pause, items and shop buttons.</summary>
+public partial class ControllerLevel
+{
+    private int _shownItems = -1;
+
+    public void SwitchMusic(string newMusic)
+    {
+        float v = maxMusicVolume;
+        bool musicOn = DataManager.instance?.data.isMusicOn == true;
+        switch (newMusic)
+        {
+            case "normal":
+                SetVolumes(musicOn ? v : 0f, 0f, 0f);
+                break;
+            case "fast":
+                SetVolumes(0f, musicOn ? v : 0f, 0f);
+                break;
+            case "panic":
+                SetVolumes(0f, musicOn ? v : 0f, musicOn ? v : 0f);
+                break;
+        }
+
+        currentMusic = newMusic;
+    }
+
+    public void UpdateItemCount()
+    {
+        if (itemsCount == null)
+        {
+            return;
+        }
+
+        itemsCount.SetActive(true);
+        int total = 0;
+        if (Storage.instance is { } storage)
+        {
+            foreach (var record in storage.currentRun)
+            {
+                if (record.quantity > 0)
+                {
+                    total += record.quantity;
+                }
+            }
+        }
+
+        if (total != _shownItems && itemsCount.FindChild("txtQuantity")?.GetComponent<Label>() is { } label)
+        {
+            _shownItems = total;
+            label.Text = total.ToString();
+        }
+    }
+
+    public void EndLevel() => Engine.Find("SceneTransition")?.GetComponent<SceneTransition>()?.LoadScene("LevelEnd");
+
+    public void OnPauseClicked()
+    {
+        SoundManager.instance?.PlayClick();
+        if (currentMusic == "panic")
+        {
+            SwitchMusic("fast");
+        }
+
+        pausePopup?.SetActive(true);
+        Engine.Time.TimeScale = 0f;
+    }
+
+    public void ShowItemsPopup()
+    {
+        SoundManager.instance?.PlayClick();
+        timeRunning = false;
+        if (currentMusic == "panic")
+        {
+            SwitchMusic("fast");
+        }
+
+        itemsPopup?.gameObject.SetActive(true);
+        itemsPopup?.ListItems();
+    }
+
+    public void HideItemsPopup()
+    {
+        timeRunning = true;
+        itemsPopup?.gameObject.SetActive(false);
+    }
+
+    public void ShowShopPopup()
+    {
+        SoundManager.instance?.PlayClick();
+        timeRunning = false;
+        if (currentMusic == "panic")
+        {
+            SwitchMusic("fast");
+        }
+
+        shopPopup?.SetActive(true);
+    }
+
+    public void HideShopPopup()
+    {
+        timeRunning = true;
+        SoundManager.instance?.PlayClick();
+        shopPopup?.SetActive(false);
+    }
+
+    private void SetVolumes(float normal, float fast, float panic)
+    {
+        if (musicNormal != null)
+        {
+            musicNormal.Volume = normal;
+        }
+
+        if (musicFast != null)
+        {
+            musicFast.Volume = fast;
+        }
+
+        if (musicPanic != null)
+        {
+            musicPanic.Volume = panic;
+        }
+    }
+}

@@ -1,0 +1,127 @@
+using System.Numerics;
+using Mivo.Engine;
+using Mivo.Game.Progress;
+
+namespace Mivo.Game.Level;
+
+/// <summary>Building one picture with its cats.</summary>
+public partial class ControllerLevel
+{
+    /// <summary>The tutorial level's three cats stand clear of its props at these hiding places.</summary>
+    public static readonly int[] TutorialCandidates = [0, 1, 5];
+
+    private readonly int[] _chosen = new int[5];
+
+    /// <summary>
+    /// Builds the picture of <paramref name="newLevel"/> with its cats. The files are checked first, so a refused
+    /// picture (logged) leaves the screen as it was and returns false.
+    /// </summary>
+    public bool LoadLevel(int newLevel, string name)
+    {
+        pictures ??= new LevelPictures(Engine);
+        int wanted = tutorialMode ? TutorialCandidates.Length : catsAmount;
+        int needed = tutorialMode ? TutorialCandidates[^1] + 1 : catsAmount;
+        var layout = pictures.Layout(newLevel, needed);
+        if (layout == null || !ChooseCats(newLevel, layout, wanted))
+        {
+            return false;
+        }
+
+        var picture = pictures.Picture(newLevel);
+        if (picture == null)
+        {
+            return false;
+        }
+
+        level = newLevel;
+        fastestTime = 0f;
+        endLevel?.SetActive(false);
+        startLevel?.SetActive(true);
+        additionalTime?.GetComponent<Animator>()?.Play("start");
+        if (levelName != null)
+        {
+            levelName.Text = name;
+        }
+
+        catsOnScreen = 5;
+        catsOnPlayground = new GameObject?[5];
+        if (background != null)
+        {
+            Destroy(background);
+        }
+
+        background = backgroundTemplate != null ? Instantiate(backgroundTemplate) : gameObject.Scene.CreateObject("Background");
+        background.Name = "Background";
+        background.Transform.Position = Vector3.Zero;
+        var pictureRenderer = background.GetComponent<SpriteRenderer>() ?? background.AddComponent<SpriteRenderer>();
+        pictureRenderer.Sprite = picture;
+        var pictureSize = picture.WorldSize;
+
+        if (tutorialMode)
+        {
+            catsOnScreen = catsAmount = TutorialCandidates.Length;
+        }
+
+        for (int s = 0; s < wanted; s++)
+        {
+            catsOnPlayground[s] = PlaceCat(newLevel, layout, _chosen[s], pictureSize);
+        }
+
+        var manager = DataManager.instance!;
+        manager.data.totalLevels += 1;
+        Services.PlayServices.instance?.CheckAndFinishAchievement("fountain_of_levels", manager.data.totalLevels);
+        manager.Save();
+        if (loading != null && loading.ActiveSelf)
+        {
+            RemoveLoading();
+        }
+
+        Invoke(nameof(StartAnimation), 0.6f);
+        Services.AnalyticsManager.instance?.LogEvent("level", (curLevel?.level ?? newLevel).ToString(), 0);
+        return true;
+    }
+
+    /// <summary>Fills the first <paramref name="count"/> places of the chosen list; false when one cannot be used.</summary>
+    private bool ChooseCats(int newLevel, LevelLayout layout, int count)
+    {
+        if (tutorialMode)
+        {
+            TutorialCandidates.CopyTo(_chosen, 0);
+        }
+        else
+        {
+            int n = layout.CandidateCount;
+            for (int chosen = 0; chosen < count;)
+            {
+                int k = (int)(random.NextDouble() * n);
+                if (Array.IndexOf(_chosen, k, 0, chosen) < 0)
+                {
+                    _chosen[chosen++] = k;
+                }
+            }
+        }
+
+        for (int s = 0; s < count; s++)
+        {
+            if (!pictures!.CatUsable(newLevel, layout, _chosen[s]))
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
+    private GameObject PlaceCat(int newLevel, LevelLayout layout, int candidate, Vector2 pictureSize)
+    {
+        string path = LevelPictures.CatPath(newLevel, candidate);
+        var cat = gameObject.Scene.CreateObject(path, background);
+        var renderer = cat.AddComponent<SpriteRenderer>();
+        renderer.Sprite = Engine.Resources.LoadSprite(path);
+        renderer.SortingOrder = 1;
+        var size = renderer.Sprite?.WorldSize ?? Vector2.Zero;
+        cat.Transform.Position = LevelLayout.Place(layout.Candidate(candidate)!.Value, pictureSize, size);
+        cat.AddComponent<BoxCollider2D>().Size = size;
+        return cat;
+    }
+}

@@ -1,0 +1,131 @@
+using System.Numerics;
+using Mivo.Engine;
+using Mivo.Game.Progress;
+
+namespace Mivo.Game.Level;
+
+/// <summary>
+/// The frame step: a tap on a cat, the end of the intro banner, the compass, the clock with its music and alarm,
+/// and the counters. Labels are written only when what they show changes, so a steady frame allocates nothing.
+/// </summary>
+public partial class ControllerLevel
+{
+    private readonly ClockText _clockText = new();
+    private int _shownFound = -1;
+    private int _shownAmount = -1;
+    private int _shownScore = -1;
+    private Animator? _clockAnimator;
+    private Animator? _startAnimator;
+
+    public override void Update()
+    {
+        var input = Engine.Input;
+        if ((input.GetMouseButtonDown(0) || FirstTouchBegan(input)) && Engine.World.MainCamera is { } cam)
+        {
+            var world = cam.ScreenToWorldPoint(PointerPosition(input));
+            var hit = Engine.World.OverlapPoint(new Vector2(world.X, world.Y));
+            if (hit != null && hit.gameObject.Name != "Compass")
+            {
+                FoundCat(hit.gameObject, world);
+            }
+        }
+
+        StepIntroBanner();
+        if (currentCompass != null && currentCompass.ActiveInHierarchy)
+        {
+            FindClosestCatToCompass();
+        }
+
+        if (!tutorialMode)
+        {
+            StepClock();
+        }
+
+        ShowCounters();
+    }
+
+    /// <summary>The clock as the label shows it: whole minutes, ":", two-digit seconds; a negative time reads 0:00.</summary>
+    public static string FormatClock(float seconds) => ClockText.Format(seconds);
+
+    private void StepIntroBanner()
+    {
+        if (startLevel == null || !startLevel.ActiveSelf)
+        {
+            return;
+        }
+
+        _startAnimator ??= startLevel.GetComponent<Animator>();
+        if (_startAnimator == null || (_startAnimator.GetCurrentState().NormalizedTime > 1f && !_startAnimator.IsInTransition))
+        {
+            startLevel.SetActive(false);
+            if (shopPopup == null || !shopPopup.ActiveSelf)
+            {
+                timeRunning = true;
+            }
+        }
+    }
+
+    private void StepClock()
+    {
+        if (timeRunning)
+        {
+            float dt = Engine.Time.DeltaTime;
+            timeInSeconds -= dt;
+            fastestTime += dt;
+            if (Engine.Time.TimeScale > 0f)
+            {
+                string wanted = timeInSeconds > 15f ? "normal" : timeInSeconds > 7f ? "fast" : "panic";
+                if (wanted != currentMusic)
+                {
+                    SwitchMusic(wanted);
+                }
+            }
+        }
+
+        _clockAnimator ??= textTime?.GetComponent<Animator>();
+        if (_clockAnimator != null)
+        {
+            bool alarm = _clockAnimator.GetBool("active");
+            if (timeInSeconds <= 7f && !alarm)
+            {
+                _clockAnimator.SetBool("active", true);
+            }
+            else if (timeInSeconds > 7f && alarm)
+            {
+                _clockAnimator.SetBool("active", false);
+            }
+        }
+
+        if (timeInSeconds <= 0f)
+        {
+            EndLevel();
+        }
+
+        if (textTime != null)
+        {
+            textTime.Text = _clockText.For(timeInSeconds);
+        }
+    }
+
+    private void ShowCounters()
+    {
+        int found = catsAmount - catsOnScreen;
+        if (textCats != null && (found != _shownFound || catsAmount != _shownAmount))
+        {
+            _shownFound = found;
+            _shownAmount = catsAmount;
+            textCats.Text = string.Format("{0}/{1}", found, catsAmount);
+        }
+
+        int score = DataManager.instance?.catsFoundInLastLevel ?? 0;
+        if (textScore != null && score != _shownScore)
+        {
+            _shownScore = score;
+            textScore.Text = score.ToString();
+        }
+    }
+
+    private static bool FirstTouchBegan(Input input) => input.TouchCount > 0 && input.GetTouch(0).Phase == TouchPhase.Began;
+
+    private static Vector2 PointerPosition(Input input) => input.TouchCount > 0 ? input.GetTouch(0).Position : input.MousePosition;
+}

@@ -1,0 +1,47 @@
+using Mivo.Engine;
+
+namespace Mivo.Game.Level;
+
+/// <summary>
+/// The scene objects the level screen drives, set by the "Level" scene builder. Popups and widgets whose own
+/// components belong to later work (pause, shop, tutorial, compass) are held by their root objects.
+/// </summary>
+public partial class ControllerLevel
+{
+    public GameObject? canvas;
+    public ObjectTemplate? backgroundTemplate;
+    public GameObject? background;
+    public Label? textCats;
+    public Label? textScore;
+    public Label? textTime;
+    public GameObject?[] catsOnPlayground = new GameObject?[5];
+    public LevelCamera? levelCamera;
+    public GameObject? loading;
+    public GameObject? additionalTime;
+    public GameObject? startLevel;
+    public GameObject? endLevel;
+    public Label? levelName;
+    public GameObject? pausePopup;
+    public ItemsPopup? itemsPopup;
+    public GameObject? shopPopup;
+    public GameObject? tutorialPopup;
+    public GameObject? itemAnimation;
+    public ObjectTemplate? catFoundEffect;
+    public ObjectTemplate? magnifierTemplate;
+    public GameObject? currentMagnifier;
+    public GameObject? currentCompass;
+    public GameObject? targetMagnifier;
+    public GameObject? hintCamera;
+    public Button? buttonManigifer;
+    public Button? buttonCompass;
+    public Button? buttonTime;
+    public GameObject? itemsCount;
+    public AudioClip? soundCatFound;
+    public AudioClip? soundHintUsed;
+    public AudioSource? musicNormal;
+    public AudioSource? musicFast;
+    public AudioSource? musicPanic;
+
+    /// <summary>Where the pictures come from; the scene builder gives it the engine's content, tests a stand-in.</summary>
+    public LevelPictures? pictures;
+}

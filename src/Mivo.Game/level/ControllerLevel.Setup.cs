@@ -1,0 +1,120 @@
+using Mivo.Engine;
+using Mivo.Game.Content;
+using Mivo.Game.Presentation;
+using Mivo.Game.Progress;
+
+namespace Mivo.Game.Level;
+
+/// <summary>The screen's set-up and the order of the pictures of a play.</summary>
+public partial class ControllerLevel
+{
+    /// <summary>The random draws of a play (the shuffle and the cats); tests and <c>--seed</c> give a seeded one.</summary>
+    public Random random = MivoGame.Random;
+
+    public override void Start()
+    {
+        pictures ??= new LevelPictures(Engine);
+        loading?.SetActive(true);
+        pausePopup?.SetActive(false);
+        itemsPopup?.gameObject.SetActive(false);
+        currentCompass?.SetActive(false);
+        tutorialPopup?.SetActive(false);
+        shopPopup?.SetActive(false);
+
+        var manager = DataManager.instance!;
+        currentHouseId = manager.currentHouseId;
+        timeInSeconds = manager.GetCurrentHouse()?.GetGameDuration() ?? timeInSeconds;
+        SwitchMusic("normal");
+        UpdateHintButtons();
+        Storage.instance?.ResetCurrentRun();
+        manager.catsFoundInLastLevel = 0;
+        ShuffleLevels();
+        LoadNextLevel();
+        levelCamera?.FindLimits();
+    }
+
+    public void ShuffleLevels()
+    {
+        if (DataManager.instance?.IsTutorialFinished("gameplay3") != true)
+        {
+            tutorialMode = true;
+        }
+
+        if (availableLevels.Count == 0)
+        {
+            GetAvailableLevels();
+        }
+
+        for (int i = 0; i < availableLevels.Count - 1; i++)
+        {
+            int j = random.Next(i, availableLevels.Count);
+            (availableLevels[i], availableLevels[j]) = (availableLevels[j], availableLevels[i]);
+        }
+    }
+
+    public void GetAvailableLevels()
+    {
+        availableLevels = new List<GameMasterLevel>();
+        var levels = DataManager.instance!.gm.levels;
+        if (tutorialMode)
+        {
+            if (levels.Count > 0)
+            {
+                availableLevels.Add(levels[0]);
+            }
+
+            buttonManigifer?.gameObject.SetActive(false);
+            buttonCompass?.gameObject.SetActive(false);
+            buttonTime?.gameObject.SetActive(false);
+            textTime?.gameObject.SetActive(false);
+            return;
+        }
+
+        foreach (var candidate in levels)
+        {
+            if (candidate.minHouse <= currentHouseId)
+            {
+                availableLevels.Add(candidate);
+            }
+        }
+    }
+
+    /// <summary>
+    /// Loads the picture at <see cref="nextLevel"/> and moves on with wrap-around. A refused picture is skipped for
+    /// the next one; when not one picture of the play can be loaded the play ends rather than looping for ever.
+    /// </summary>
+    public void LoadNextLevel()
+    {
+        for (int tries = 0; tries < availableLevels.Count; tries++)
+        {
+            curLevel = availableLevels[nextLevel];
+            bool loaded = LoadLevel(curLevel.level, curLevel.name);
+            nextLevel = nextLevel + 1 > availableLevels.Count - 1 ? 0 : nextLevel + 1;
+            if (loaded)
+            {
+                pictures?.Prefetch(availableLevels[nextLevel].level);
+                return;
+            }
+        }
+
+        Engine.Log.Error("No picture of this play could be loaded; the play ends.");
+        EndLevel();
+    }
+
+    public void RemoveLoading()
+    {
+        loading?.SetActive(false);
+        if (tutorialMode)
+        {
+            Invoke(nameof(ShowTutorial1), 2f);
+        }
+    }
+
+    public void StartAnimation() => levelCamera?.StartAnimation();
+
+    public void Restart()
+    {
+        Engine.Find("SceneTransition")?.GetComponent<SceneTransition>()?.LoadScene("Level");
+        Engine.Time.TimeScale = 1f;
+    }
+}
