@@ -37,7 +37,7 @@ public static partial class ScriptCommands
 
     private static IEnumerable<ScriptFrame> Frames(ScriptContext context, ScriptLine line)
     {
-        float count = ScriptContext.Number(line, 0, "a number of frames");
+        int count = ScriptContext.Count(line, 0, "a number of frames");
         for (int i = 0; i < count; i++)
         {
             yield return ScriptFrame.Next;
@@ -129,14 +129,14 @@ public static partial class ScriptCommands
 
     private static IEnumerable<ScriptFrame> Bench(ScriptContext context, ScriptLine line)
     {
-        float frames = ScriptContext.Number(line, 0, "a number of frames");
+        int frames = ScriptContext.Count(line, 0, "a number of frames");
         if (frames < 1)
         {
             throw new ScriptFailure("needs at least one frame");
         }
 
         BenchMeter meter = context.Host.Bench;
-        meter.Start((int)frames, BenchWarmupFrames);
+        meter.Start(frames, BenchWarmupFrames);
         while (!meter.Done)
         {
             yield return ScriptFrame.Next;

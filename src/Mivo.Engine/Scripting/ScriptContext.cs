@@ -94,6 +94,15 @@ public sealed class ScriptContext
             : throw new ScriptFailure($"'{line.Args[index]}' is not a number ({what})");
     }
 
+    /// <summary>A whole, non-negative number such as a frame count.</summary>
+    public static int Count(ScriptLine line, int index, string what)
+    {
+        float value = Number(line, index, what);
+        return value >= 0f && value <= int.MaxValue && value == MathF.Floor(value)
+            ? (int)value
+            : throw new ScriptFailure($"'{line.Args[index]}' is not a whole number ({what})");
+    }
+
     public static string Word(ScriptLine line, int index, string what) =>
         index < line.Args.Count ? line.Args[index] : throw new ScriptFailure($"expects {what} as argument {index + 1}");
 }

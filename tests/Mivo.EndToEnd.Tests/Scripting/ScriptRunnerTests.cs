@@ -43,6 +43,7 @@ public class ScriptRunnerTests
     [InlineData("wait soon", 1, "wait", "not a number")]
     [InlineData("tap 100", 1, "tap", "y as argument 2")]
     [InlineData("bench 0", 1, "bench", "at least one frame")]
+    [InlineData("frames 2.5", 1, "frames", "not a whole number")]
     public void AFailingLineStopsTheScriptWithItsNumberCommandAndReason(string script, int line, string command, string reason)
     {
         var fixture = new ScriptFixture();
