@@ -22,6 +22,7 @@ public static class ScenePainter
             var ink = new Ink(canvas, theme.Palette, rng);
             shelves = theme.Backdrop(ink);
             PaintLandmarks(ink, theme);
+            theme.Overlay?.Invoke(ink);
             PaintFloaters(ink, theme);
             PaintClutter(ink, theme, shelves);
         }

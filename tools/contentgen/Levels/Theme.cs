@@ -11,6 +11,9 @@ public sealed record Theme(int Level, string Name, Palette Palette)
 
     public Prop[] Landmarks { get; init; } = [];
 
+    /// <summary>Drawn over the landmarks and under the clutter: strings of lights, a wall of signs.</summary>
+    public Action<Ink>? Overlay { get; init; }
+
     public int LandmarkCount { get; init; } = 6;
 
     public (float Min, float Max) LandmarkSize { get; init; } = (380, 700);
