@@ -108,6 +108,7 @@ public static partial class ThemeBook
         {
             Backdrop = Snow,
             Landmarks = [Landmarks.Mountain, Nature.SnowPine, Town.Igloo, Nature.SnowPine],
+            Overlay = ink => IceLedge(ink, 960),
             LandmarkCount = 8,
             Clutter = [Nature.SnowPine, Town.Igloo, Things.Sled, Things.FishBarrel, Nature.Rock, Things.Crate, Nature.SnowPine],
             Hiders = [Nature.Rock, Things.Sled, Things.FishBarrel, Things.Crate],

@@ -70,4 +70,28 @@ public static partial class ThemeBook
             }
         }
     }
+
+    /// <summary>A ridge of ice along the horizon with icicles hanging from its lip.</summary>
+    private static void IceLedge(Ink ink, float baseY)
+    {
+        var ice = Hex(0xDDF0FA);
+        using (var ridge = new SKPathBuilder())
+        {
+            ridge.MoveTo(-10, baseY);
+            for (float x = -10; x <= Width + 60; x += 60)
+            {
+                ridge.LineTo(x, baseY - 70 - MathF.Sin(x / 170f) * 25 - ink.Range(0, 14));
+            }
+
+            ridge.LineTo(Width + 10, baseY);
+            ridge.Close();
+            ink.Shape(ridge, ice, 120);
+        }
+
+        for (float x = 10; x < Width; x += ink.Range(26, 60))
+        {
+            float length = ink.Range(30, 90);
+            ink.Poly(Tone.Vary(Hex(0xB8E0F4), ink.Rng, 0.08f), 40, new(x - 10, baseY - 4), new(x + 10, baseY - 4), new(x + 1, baseY + length));
+        }
+    }
 }
