@@ -61,6 +61,7 @@ public sealed class HostSession : IDisposable
         }
 
         var clock = new StopwatchClock();
+        var area = Letterbox.Fit(_options.WindowWidth, _options.WindowHeight);
         Engine = new GameEngine(new EngineOptions
         {
             ContentDirectory = _options.ContentDir,
@@ -73,8 +74,8 @@ public sealed class HostSession : IDisposable
             Log = new ConsoleLogSink(),
             UrlOpener = new DesktopUrlOpener(Log),
             Http = _http,
-            ScreenWidth = _options.WindowWidth,
-            ScreenHeight = _options.WindowHeight,
+            ScreenWidth = area.Width,
+            ScreenHeight = area.Height,
         });
         _quitWatcher = QuitWatcher.Install(Engine);
         MivoGame.Register(Engine);
