@@ -250,4 +250,22 @@ public static class Nature
         ink.Poly(bark, s, new(x - s * 0.12f, y), new(x - s * 0.05f, y - s * 0.2f), new(x + s * 0.05f, y - s * 0.2f), new(x + s * 0.12f, y));
         ink.Oval(x, y - s * 0.28f, s * 0.035f, s * 0.06f, Tone.Dark(bark, 0.6f), s, 0);
     }
+
+    /// <summary>An owl on a branch stub, for the forest's trees.</summary>
+    public static void Owl(Ink ink, float x, float y, float s)
+    {
+        ink.Line(x - s * 0.45f, y, x + s * 0.45f, y, Tone.Hex(0x6B4226), s * 0.08f);
+        var feathers = Tone.Vary(Tone.Hex(0x9A6A3E), ink.Rng, 0.1f);
+        ink.Poly(feathers, s, new(x - s * 0.22f, y - s * 0.72f), new(x - s * 0.3f, y - s * 0.95f), new(x - s * 0.08f, y - s * 0.78f));
+        ink.Poly(feathers, s, new(x + s * 0.22f, y - s * 0.72f), new(x + s * 0.3f, y - s * 0.95f), new(x + s * 0.08f, y - s * 0.78f));
+        ink.Oval(x, y - s * 0.42f, s * 0.27f, s * 0.4f, feathers, s);
+        ink.Oval(x, y - s * 0.3f, s * 0.16f, s * 0.24f, Tone.Hex(0xE8D2A8), s, 0.5f);
+        foreach (float side in new[] { -1f, 1f })
+        {
+            ink.Circle(x + side * s * 0.11f, y - s * 0.6f, s * 0.1f, Tone.Hex(0xFFF2C8), s, 0.7f);
+            ink.Circle(x + side * s * 0.11f, y - s * 0.6f, s * 0.05f, Tone.Hex(0x2A1E14), s, 0);
+        }
+
+        ink.Poly(Tone.Hex(0xE8A23A), s * 0.5f, new(x - s * 0.04f, y - s * 0.5f), new(x + s * 0.04f, y - s * 0.5f), new(x, y - s * 0.42f));
+    }
 }
