@@ -54,6 +54,10 @@ public static class DesktopHost
         {
             Console.Error.WriteLine(failure.ToString());
         }
+        else if (session.ExitCode == ExitScriptFailed)
+        {
+            Console.Error.WriteLine("script: the window closed before the script ended");
+        }
 
         return session.ExitCode;
     }

@@ -47,9 +47,13 @@ public sealed class HostSession : IDisposable
     /// <summary>The script's quit command, or anything else on the host's side that ends the run.</summary>
     public void RequestQuit() => QuitRequested = true;
 
-    /// <summary>The process's exit code: <see cref="DesktopHost.ExitScriptFailed"/> when the script failed, else 0.</summary>
+    /// <summary>
+    /// The process's exit code: <see cref="DesktopHost.ExitScriptFailed"/> when the script failed, and also when the
+    /// window was closed before the script ended (it has not shown what it was to show); else 0.
+    /// </summary>
     public int ExitCode => StartError is not null ? DesktopHost.ExitCannotStart
-        : Script?.Result is { Succeeded: false } ? DesktopHost.ExitScriptFailed : 0;
+        : Script is { Result: { Succeeded: false } } || (Script is { Result: null } && !QuitRequested) ? DesktopHost.ExitScriptFailed
+        : 0;
 
     public void Log(string line) => Console.Out.WriteLine(line);
 
