@@ -1,0 +1,72 @@
+using System.Numerics;
+using Mivo.Engine;
+using Mivo.Game.Level;
+using Mivo.Game.Scenes.Kit;
+
+namespace Mivo.Game.Scenes;
+
+/// <summary>
+/// The level screen: the picture under a header bar (pause, clock, cats counter, score) and a footer bar (the three
+/// power-ups, the items badge, the shop), the banners and effects of a play, its popups, the three music layers, and
+/// "LevelController" wired to all of it. The picture itself is made per play by the controller.
+/// </summary>
+public static class LevelScene
+{
+    public const string Name = "Level";
+    public const string MusicNormal = "Music/level_normal";
+    public const string MusicFast = "Music/level_fast";
+    public const string MusicPanic = "Music/level_panic";
+
+    [SceneBuilder(Name)]
+    public static void Build(Scene scene)
+    {
+        var frame = SceneFrame.Create(scene, Palette.Plum);
+        var resources = scene.Engine.Resources;
+        var level = scene.CreateObject("LevelController").AddComponent<ControllerLevel>();
+        level.canvas = frame.Canvas;
+        level.backgroundTemplate = new ObjectTemplate("Background", o => o.AddComponent<SpriteRenderer>());
+        level.soundCatFound = resources.LoadAudio("Sounds/cat_found");
+        level.soundHintUsed = resources.LoadAudio("Sounds/hint");
+        AddMusic(scene, level);
+
+        LevelSceneHud.Header(frame.Canvas, level);
+        LevelSceneHud.Footer(frame.Canvas, level);
+        LevelSceneBanners.Build(scene, frame.Canvas, level);
+        LevelScenePopups.Build(frame.Canvas, level);
+
+        var hintCamera = scene.CreateObject("hintCamera");
+        hintCamera.Transform.Position = new Vector3(0f, 0f, -10f);
+        var hintView = hintCamera.AddComponent<Camera>();
+        hintView.IsMain = false;
+        hintView.Depth = 1f;
+        hintView.OrthographicSize = 1.5f;
+        hintCamera.SetActive(false);
+        level.hintCamera = hintCamera;
+
+        var camera = frame.Camera.gameObject.AddComponent<LevelCamera>();
+        camera.header = frame.Canvas.FindChild("Header");
+        camera.footer = frame.Canvas.FindChild("Footer");
+        camera.canvas = frame.Canvas.GetComponent<Canvas>();
+        camera.compass = level.currentCompass;
+        level.levelCamera = camera;
+    }
+
+    private static void AddMusic(Scene scene, ControllerLevel level)
+    {
+        var music = scene.CreateObject("LevelMusic");
+        level.musicNormal = Layer(scene, music, "musicNormal", MusicNormal);
+        level.musicFast = Layer(scene, music, "musicFast", MusicFast);
+        level.musicPanic = Layer(scene, music, "musicPanic", MusicPanic);
+    }
+
+    // The three layers share one tempo and length and play together from the start; only their volumes change.
+    private static AudioSource Layer(Scene scene, GameObject parent, string name, string clip)
+    {
+        var source = scene.CreateObject(name, parent).AddComponent<AudioSource>();
+        source.Clip = scene.Engine.Resources.LoadAudio(clip);
+        source.Loop = true;
+        source.Volume = 0f;
+        source.PlayOnAwake = true;
+        return source;
+    }
+}

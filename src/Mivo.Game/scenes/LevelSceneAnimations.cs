@@ -1,0 +1,77 @@
+using System.Numerics;
+using Mivo.Engine;
+using Mivo.Game.Scenes.Kit;
+
+namespace Mivo.Game.Scenes;
+
+/// <summary>The level's animations: the clock's alarm, the banners, the "+5", the item's flight and the found-cat pop.</summary>
+internal static class LevelSceneAnimations
+{
+    public const float IntroLength = 1.8f;
+    public const float ClearedLength = 2.6f;
+
+    /// <summary>The clock label shakes and turns red while the bool "active" is set.</summary>
+    public static AnimatorController Alarm() => new AnimatorController()
+        .State(new AnimationState("idle", 1f, loop: true)
+            .Track(new AnimationTrack(AnimatedProperty.Color).Key(0f, Palette.White))
+            .Track(new AnimationTrack(AnimatedProperty.Rotation).Key(0f, 0f)))
+        .State(new AnimationState("active", 0.5f, loop: true)
+            .Track(new AnimationTrack(AnimatedProperty.Color).Key(0f, Palette.Red).Key(0.25f, Palette.AmberLight).Key(0.5f, Palette.Red))
+            .Track(new AnimationTrack(AnimatedProperty.Rotation)
+                .Key(0f, 0f).Key(0.06f, 6f).Key(0.12f, -6f).Key(0.18f, 4f).Key(0.24f, 0f))
+            .Track(new AnimationTrack(AnimatedProperty.Scale).Key(0f, Vector3.One).Key(0.12f, new Vector3(1.12f)).Key(0.3f, Vector3.One)))
+        .Transition(new AnimatorTransition("idle", "active") { Bool = "active" })
+        .Transition(new AnimatorTransition("active", "idle") { Bool = "active", BoolValue = false });
+
+    /// <summary>The intro banner pops in, holds the picture's name, and slides away; its end starts the clock.</summary>
+    public static AnimatorController Intro() => new AnimatorController()
+        .State(new AnimationState("intro", IntroLength)
+            .Track(new AnimationTrack(AnimatedProperty.Scale)
+                .Key(0f, new Vector3(0.3f), Easing.OutBack).Key(0.35f, Vector3.One).Key(1.5f, Vector3.One).Key(IntroLength, new Vector3(1.1f)))
+            .Track(new AnimationTrack(AnimatedProperty.Alpha).Key(0f, 0f).Key(0.2f, 1f).Key(1.45f, 1f).Key(IntroLength, 0f)));
+
+    /// <summary>The cleared banner bounces in and stays until the next picture replaces it.</summary>
+    public static AnimatorController Cleared() => new AnimatorController()
+        .State(new AnimationState("end", ClearedLength)
+            .Track(new AnimationTrack(AnimatedProperty.Scale)
+                .Key(0f, new Vector3(0.2f), Easing.OutBack).Key(0.4f, Vector3.One).Key(1.2f, new Vector3(1.05f)).Key(2f, Vector3.One))
+            .Track(new AnimationTrack(AnimatedProperty.Alpha).Key(0f, 0f).Key(0.2f, 1f)));
+
+    /// <summary>"+5" rises from the clock and fades; "start" keeps it invisible.</summary>
+    public static AnimatorController TimeAdded() => new AnimatorController()
+        .State(new AnimationState("start", 0.1f)
+            .Track(new AnimationTrack(AnimatedProperty.Alpha).Key(0f, 0f)))
+        .State(new AnimationState("timeAdded", 1f)
+            .Track(new AnimationTrack(AnimatedProperty.AnchoredPosition).Key(0f, new Vector2(60f, -150f), Easing.OutCubic).Key(1f, new Vector2(60f, -60f)))
+            .Track(new AnimationTrack(AnimatedProperty.Alpha).Key(0f, 0f).Key(0.1f, 1f).Key(0.7f, 1f).Key(1f, 0f))
+            .Track(new AnimationTrack(AnimatedProperty.Scale).Key(0f, new Vector3(0.6f), Easing.OutBack).Key(0.25f, new Vector3(1.2f)).Key(0.5f, Vector3.One)));
+
+    /// <summary>The dropped item waits in "idle"; the trigger "show" plays its flight once.</summary>
+    public static AnimatorController ItemDrop(float length) => new AnimatorController()
+        .State(new AnimationState("idle", 1f, loop: true))
+        .State(new AnimationState("show", length))
+        .Transition(new AnimatorTransition(null, "show") { Trigger = "show" })
+        .Transition(new AnimatorTransition("show", "idle") { AtEnd = true });
+
+    /// <summary>The found-cat effect: a burst drawn in six frames that grows and fades, with a sparkle ring.</summary>
+    public static AnimatorController CatFound(ContentResources resources)
+    {
+        var frames = new AnimationTrack(AnimatedProperty.SpriteFrames);
+        for (int i = 0; i < 6; i++)
+        {
+            if (resources.LoadSprite("Effects/burst_" + (i + 1)) is { } sprite)
+            {
+                frames.Frame(i * 0.08f, sprite);
+            }
+        }
+
+        return new AnimatorController()
+            .State(new AnimationState("pop", 0.9f)
+                .Track(frames)
+                .Track(new AnimationTrack(AnimatedProperty.Scale).Key(0f, new Vector3(0.4f), Easing.OutBack).Key(0.3f, new Vector3(1.1f)).Key(0.9f, new Vector3(1.3f)))
+                .Track(new AnimationTrack(AnimatedProperty.Alpha).Key(0f, 1f).Key(0.55f, 1f).Key(0.9f, 0f))
+                .Track(new AnimationTrack(AnimatedProperty.Scale, "Sparkles").Key(0f, new Vector3(0.5f)).Key(0.9f, new Vector3(1.6f)))
+                .Track(new AnimationTrack(AnimatedProperty.Rotation, "Sparkles").Key(0f, 0f).Key(0.9f, 90f))
+                .Track(new AnimationTrack(AnimatedProperty.Alpha, "Sparkles").Key(0f, 0f).Key(0.15f, 1f).Key(0.9f, 0f)));
+    }
+}

@@ -1,0 +1,64 @@
+using System.Numerics;
+using Mivo.Engine;
+using Mivo.Game.Level;
+using Mivo.Game.Scenes.Kit;
+
+namespace Mivo.Game.Scenes;
+
+/// <summary>
+/// The level's popups: the pause popup's root, the items found in this play, the shop's root and the tutorial's root.
+/// The pause, shop and tutorial contents come with their own screens' work; their roots are here so the level and
+/// the back key already find them by name.
+/// </summary>
+internal static class LevelScenePopups
+{
+    public static void Build(GameObject canvas, ControllerLevel level)
+    {
+        var pause = Ui.Popup(canvas, "PausePopup", new Vector2(820f, 700f));
+        Ui.Label(pause.gameObject, "Title", "Paused", 96f, Palette.Plum, new Vector2(0f, 170f), new Vector2(700f, 130f));
+        Ui.Button(pause.gameObject, "btnContinue", ButtonStyle.Green, "Continue", new Vector2(0f, -20f), new Vector2(560f, 170f), () =>
+        {
+            Presentation.SoundManager.instance?.PlayClick();
+            pause.gameObject.Parent!.SetActive(false);
+            canvas.Engine.Time.TimeScale = 1f;
+        });
+        Ui.Button(pause.gameObject, "btnQuit", ButtonStyle.Amber, "Quit", new Vector2(0f, -210f), new Vector2(560f, 150f), () =>
+        {
+            canvas.Engine.Time.TimeScale = 1f;
+            level.EndLevel();
+        });
+        level.pausePopup = pause.gameObject.Parent;
+
+        var items = Ui.Popup(canvas, "ItemsPopup", new Vector2(900f, 900f));
+        Ui.Label(items.gameObject, "Title", "Found in this play", 68f, Palette.Plum, new Vector2(0f, 340f), new Vector2(800f, 100f));
+        var list = Ui.Rect(items.gameObject, "Content", new Vector2(0f, -10f), new Vector2(780f, 560f));
+        var grid = list.AddComponent<GridLayout>();
+        grid.CellSize = new Vector2(180f, 220f);
+        grid.Spacing = 20f;
+        grid.RowSpacing = 20f;
+        grid.Columns = 4;
+        grid.ChildAlignment = TextAlignment.UpperCenter;
+        Ui.Button(items.gameObject, "btnClose", ButtonStyle.Green, "OK", new Vector2(0f, -360f), new Vector2(400f, 140f), level.HideItemsPopup);
+        var popup = items.gameObject.Parent!.AddComponent<ItemsPopup>();
+        popup.contentContainer = list.gameObject;
+        popup.storageItemTemplate = new ObjectTemplate("StorageItem", entry =>
+        {
+            var rect = entry.AddComponent<RectTransform>();
+            rect.SizeDelta = new Vector2(180f, 220f);
+            Ui.Picture(entry, "Slot", Skin.Slot, new Vector2(0f, 20f), new Vector2(170f, 170f));
+            var picture = Ui.Image(entry, "Image", null, new Vector2(0f, 20f), new Vector2(130f, 130f));
+            picture.RaycastTarget = false;
+            Ui.Label(entry, "TxtQuantity", "x1", 44f, Palette.Plum, new Vector2(0f, -85f), new Vector2(170f, 50f));
+        });
+        level.itemsPopup = popup;
+
+        var shop = Ui.Popup(canvas, "ShopPopup", new Vector2(860f, 600f));
+        Ui.Label(shop.gameObject, "Title", "Shop", 96f, Palette.Plum, new Vector2(0f, 150f), new Vector2(700f, 130f));
+        Ui.Button(shop.gameObject, "btnClose", ButtonStyle.Green, "Back to the cats", new Vector2(0f, -150f), new Vector2(600f, 150f), level.HideShopPopup, 54f);
+        level.shopPopup = shop.gameObject.Parent;
+
+        var tutorial = Ui.Fill(Ui.Rect(canvas, "TutorialPopup", Vector2.Zero, Vector2.Zero));
+        tutorial.gameObject.SetActive(false);
+        level.tutorialPopup = tutorial.gameObject;
+    }
+}
