@@ -1,0 +1,42 @@
+using System.Numerics;
+using Mivo.Engine;
+using Mivo.Game.Level;
+using Mivo.Game.Scenes.Kit;
+
+namespace Mivo.Game.Scenes;
+
+/// <summary>
+/// The level end: the house's title on a banner, the score card (cats counted, the multiplier, the score, the record
+/// and the experience), the stamp card with its shaking stamp and the bar towards the next stamp, the row of what
+/// the play brought, and the continue button back to the map once the count is done.
+/// </summary>
+public static class LevelEndScene
+{
+    public const string Name = "LevelEnd";
+    public const string MapScene = "Maps";
+
+    [SceneBuilder(Name)]
+    public static void Build(Scene scene)
+    {
+        var frame = SceneFrame.Create(scene, Palette.Amber);
+        var canvas = frame.Canvas;
+        Ui.Fill(Ui.Picture(canvas, "Backdrop", "UI/Backgrounds/paws", Vector2.Zero, Vector2.Zero));
+
+        var controllerObject = Ui.Fill(Ui.Rect(canvas, "LevelEndController", Vector2.Zero, Vector2.Zero)).gameObject;
+        var controller = controllerObject.AddComponent<ControllerLevelEnd>();
+
+        var banner = Ui.Picture(canvas, "Banner", Skin.Banner, new Vector2(0f, 790f), new Vector2(960f, 190f));
+        controller.textTitle = Ui.Label(banner.gameObject, "textTitle", "", 76f, Palette.White, new Vector2(0f, 12f), new Vector2(700f, 130f));
+        Ui.Label(canvas, "Subtitle", "Time's up! Let's count the cats", 48f, Palette.Plum, new Vector2(0f, 650f), new Vector2(960f, 80f));
+
+        LevelEndScore.Build(canvas, controller);
+        LevelEndStamps.Build(canvas, controller);
+        LevelEndFound.Build(canvas, controller);
+
+        controller.buttonPlay = Ui.Button(canvas, "buttonPlay", ButtonStyle.Green, "Continue", new Vector2(0f, -840f),
+            new Vector2(620f, 170f), () => frame.Fader.LoadScene(MapScene), 72f);
+        // The screen never offers a retry; the button exists hidden so the layout has its place.
+        controller.buttonRetry = Ui.Button(canvas, "buttonRetry", ButtonStyle.Amber, "Retry", new Vector2(0f, -840f),
+            new Vector2(620f, 170f));
+    }
+}

@@ -1,0 +1,14 @@
+namespace Mivo.Game.Services;
+
+/// <summary>
+/// The games service's ids for the five leaderboards. The real ids come with the games-service project; until then
+/// each id is its own name, so every score still goes to a distinct board.
+/// </summary>
+public static partial class GPGSIds
+{
+    public const string leaderboard_cat_finder = "leaderboard_cat_finder";
+    public const string leaderboard_sharp_eye = "leaderboard_sharp_eye";
+    public const string leaderboard_experience_master = "leaderboard_experience_master";
+    public const string leaderboard_care_of_collections = "leaderboard_care_of_collections";
+    public const string leaderboard_cat_pawn = "leaderboard_cat_pawn";
+}
