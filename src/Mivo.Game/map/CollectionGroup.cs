@@ -1,0 +1,153 @@
+using System.Globalization;
+using System.Numerics;
+using Mivo.Engine;
+using Mivo.Game.Content;
+using Mivo.Game.Presentation;
+using Mivo.Game.Progress;
+using Mivo.Game.Services;
+using static Mivo.Game.Content.GameMasterReward.GameMasterRewardEnum;
+
+namespace Mivo.Game.Map;
+
+/// <summary>
+/// One stamp set on the collections screen: its title and text, five stamp slots with a count from two up, the
+/// rewards lined up from the right, and the claim button while the set is complete.
+/// </summary>
+public sealed class CollectionGroup : Component
+{
+    public const string MissingStamp = "Icons/icon_stamp_missing";
+
+    public ObjectTemplate? rewardTemplate;
+    public StampSetData? set;
+    public GameObject? containerRewards;
+    public float offsetX;
+
+    public void ShowCollection()
+    {
+        if (set == null)
+        {
+            return;
+        }
+        containerRewards = gameObject.FindChild("BackgroundCollectReward/Rewards");
+        offsetX = -10f;
+
+        var definition = set.definition;
+        SetText("BackgroundTitle/txtCollectionTitle", (definition?.title ?? "") + " Collection");
+        SetText("txtCollectionDesc", definition?.desc ?? "");
+        gameObject.FindChild("BackgroundCollectReward/btnClaim")?.SetActive(set.IsComplete());
+
+        for (int n = 1; n <= 5; n++)
+        {
+            var stamp = gameObject.FindChild("Stamps/Stamp" + n.ToString(CultureInfo.InvariantCulture));
+            if (stamp == null)
+            {
+                continue;
+            }
+            int count = n - 1 < set.quantity.Count ? set.quantity[n - 1] : 0;
+            var image = stamp.GetComponent<Image>();
+            if (image != null)
+            {
+                image.Sprite = Engine.Resources.LoadSprite(count >= 1 ? StampPath(set.setId, n) : MissingStamp);
+            }
+            var quantity = stamp.FindChild("Quantity");
+            quantity?.SetActive(count >= 2);
+            if (count >= 2)
+            {
+                var label = quantity?.FindChild("txtQuantity")?.GetComponent<Label>();
+                if (label != null)
+                {
+                    label.Text = count.ToString(CultureInfo.InvariantCulture);
+                }
+            }
+        }
+
+        if (containerRewards == null)
+        {
+            return;
+        }
+        foreach (var child in containerRewards.Children)
+        {
+            Destroy(child);
+        }
+        if (definition == null)
+        {
+            return;
+        }
+        for (int i = 0; i < definition.rewards.Count; i++)
+        {
+            ShowReward(definition.rewards[i], i);
+        }
+    }
+
+    public void ShowReward(GameMasterReward reward, int id)
+    {
+        if (rewardTemplate == null || containerRewards == null)
+        {
+            return;
+        }
+        var (path, edge) = RewardIcon(reward);
+        var row = Instantiate(rewardTemplate, containerRewards);
+        var rect = row.GetComponent<RectTransform>();
+        if (rect != null)
+        {
+            rect.AnchoredPosition += new Vector2(offsetX, 0f);
+        }
+
+        var text = row.FindChild("txtReward")?.GetComponent<Label>();
+        if (text != null)
+        {
+            text.Text = "+" + reward.quantity.ToString(CultureInfo.InvariantCulture);
+        }
+        var icon = row.FindChild("Icon")?.GetComponent<Image>();
+        if (icon != null)
+        {
+            icon.Sprite = path.Length > 0 ? Engine.Resources.LoadSprite(path) : null;
+            icon.RectTransform.SizeDelta = new Vector2(edge, edge);
+            if (edge == 160f)
+            {
+                icon.RectTransform.AnchoredPosition += new Vector2(0f, 20f);
+            }
+        }
+        offsetX -= rect?.SizeDelta.X ?? 0f;
+    }
+
+    public void ClaimReward()
+    {
+        var manager = DataManager.instance;
+        if (set == null || manager == null)
+        {
+            return;
+        }
+        AnalyticsManager.instance?.LogEvent("claim_reward" + set.setId.ToString(CultureInfo.InvariantCulture));
+        SoundManager.instance?.PlayClick();
+        manager.data.ClaimRewardForStampSet(set.setId);
+        manager.data.totalCollectionRewards++;
+        manager.Save();
+        PlayServices.instance?.CheckAndFinishAchievement("collection_reward_expert", manager.data.totalCollectionRewards);
+        ShowCollection();
+    }
+
+    /// <summary>"Stamps/SS_NN": the set and the stamp counted from 1, two digits each.</summary>
+    public static string StampPath(int setId, int stampNumber) =>
+        "Stamps/" + (setId + 1).ToString("00", CultureInfo.InvariantCulture) + "_" + stampNumber.ToString("00", CultureInfo.InvariantCulture);
+
+    public static (string Path, float Edge) RewardIcon(GameMasterReward reward) => reward.type switch
+    {
+        Exp => ("Icons/icon_xp_big", 100f),
+        Coins => ("Icons/icon_coins_big", 100f),
+        HintPowerUp => ("Icons/icon_powerup_magnifier", 160f),
+        CompassPowerUp => ("Icons/icon_powerup_compass", 160f),
+        TimePowerUp => ("Icons/icon_powerup_time", 160f),
+        Item => ("Items/item_" + (reward.subId + 1).ToString(CultureInfo.InvariantCulture), 160f),
+        _ => ("", 100f),
+    };
+
+    private void SetText(string path, string text)
+    {
+        var label = gameObject.FindChild(path)?.GetComponent<Label>();
+        if (label != null)
+        {
+            label.Text = text;
+        }
+    }
+}

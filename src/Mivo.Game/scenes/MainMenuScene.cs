@@ -1,0 +1,113 @@
+using System.Numerics;
+using Mivo.Engine;
+using Mivo.Game.Map;
+using Mivo.Game.Scenes.Kit;
+
+namespace Mivo.Game.Scenes;
+
+/// <summary>
+/// The home screen: the house backdrop with cats peeking from its windows, the logo, the player's totals, the big
+/// play button ("btnPlay", to the map), help on the left and the settings gear with its three switches on the
+/// right, and the footer with the collections and storage buttons, disabled until there is something to show.
+/// </summary>
+public static class MainMenuScene
+{
+    public const string Name = "MainMenu";
+
+    [SceneBuilder(Name)]
+    public static void Build(Scene scene)
+    {
+        var frame = SceneFrame.Create(scene, Palette.Amber);
+        var canvas = frame.Canvas;
+        var menu = scene.CreateObject("MainMenuController").AddComponent<ControllerMainMenu>();
+        menu.canvas = canvas;
+
+        Ui.Fill(Ui.Picture(canvas, "Backdrop", "UI/Menu/backdrop", Vector2.Zero, Vector2.Zero));
+        // The backdrop's three windows, left, right and the round one in the gable.
+        Peek(canvas, "CatPeek1", "UI/Menu/cat_peek_1", new Vector2(-148f, -545f), 0f);
+        Peek(canvas, "CatPeek2", "UI/Menu/cat_peek_2", new Vector2(104f, -545f), 0.4f);
+        Peek(canvas, "CatPeek3", "UI/Menu/cat_peek_3", new Vector2(-22f, -318f), 0.75f);
+
+        Ui.Picture(canvas, "Logo", "UI/Menu/logo", new Vector2(0f, 640f), new Vector2(820f, 346f));
+        Totals(canvas, menu);
+
+        Ui.Button(canvas, "btnPlay", ButtonStyle.Green, "Play", new Vector2(0f, 60f), new Vector2(600f, 210f),
+            () => frame.Fader.LoadScene("Maps"), 104f);
+
+        Ui.IconButton(canvas, "btnHelp", "Icons/icon_help", new Vector2(100f, -100f), 150f, menu.ShowHelp, new Vector2(0f, 1f));
+        menu.buttonLeaderboard = Ui.IconButton(canvas, "btnLeaderboard", "Icons/icon_leaderboard", new Vector2(100f, -270f), 150f,
+            menu.ShowLeaderboard, new Vector2(0f, 1f)).gameObject;
+        menu.buttonAchievements = Ui.IconButton(canvas, "btnAchievements", "Icons/icon_achievements", new Vector2(100f, -440f), 150f,
+            menu.ShowAchievements, new Vector2(0f, 1f)).gameObject;
+        Settings(canvas, menu);
+        Footer(canvas, frame);
+
+        menu.helpPopup = MenuHelpPopup.Create(canvas);
+    }
+
+    private static void Peek(GameObject canvas, string name, string path, Vector2 position, float phase)
+    {
+        var cat = Ui.Picture(canvas, name, path, position, new Vector2(132f, 110f));
+        var peek = cat.AddComponent<MainMenuCatPeek>();
+        peek.phase = phase;
+    }
+
+    private static void Totals(GameObject canvas, ControllerMainMenu menu)
+    {
+        var card = Ui.Image(canvas, "Totals", Skin.PanelCream, new Vector2(0f, 360f), new Vector2(780f, 150f));
+        card.RaycastTarget = false;
+        Ui.Picture(card.gameObject, "IconCats", "Icons/icon_cat", new Vector2(-300f, 0f), new Vector2(100f, 100f));
+        menu.textTotalCats = Ui.Label(card.gameObject, "textTotalCats", "0", 72f, Palette.Plum, new Vector2(-150f, 0f),
+            new Vector2(200f, 110f), TextAlignment.MiddleLeft);
+        Ui.Picture(card.gameObject, "IconExperience", "Icons/icon_xp_big", new Vector2(80f, 0f), new Vector2(100f, 100f));
+        menu.textExperiences = Ui.Label(card.gameObject, "textExperiences", "0", 72f, Palette.Plum, new Vector2(230f, 0f),
+            new Vector2(200f, 110f), TextAlignment.MiddleLeft);
+    }
+
+    private static void Settings(GameObject canvas, ControllerMainMenu menu)
+    {
+        Ui.IconButton(canvas, "btnSettings", "Icons/icon_settings", new Vector2(-100f, -100f), 150f, menu.ToggleSettingsMenu,
+            new Vector2(1f, 1f));
+        var holder = Ui.Image(canvas, "menuHolder", Skin.PanelPlum, new Vector2(-100f, -190f), new Vector2(190f, 540f),
+            new Vector2(1f, 1f));
+        menu.menuHolder = holder.gameObject;
+        menu.soundMark = Switch(holder.gameObject, "btnSound", "Icons/icon_sound", "soundMark", -100f, menu.ToggleSound);
+        menu.musicMark = Switch(holder.gameObject, "btnMusic", "Icons/icon_music", "musicMark", -270f, menu.ToggleMusic);
+        menu.vibrateMark = Switch(holder.gameObject, "btnVibrate", "Icons/icon_vibration", "vibrateMark", -440f, menu.ToggleVibrate);
+    }
+
+    /// <summary>A switch button whose crossed mark over the icon says "off".</summary>
+    private static GameObject Switch(GameObject holder, string name, string icon, string markName, float y, Action toggle)
+    {
+        var button = Ui.IconButton(holder, name, icon, new Vector2(0f, y), 140f, toggle, Ui.Top);
+        var mark = Ui.Picture(button.gameObject, markName, "Icons/icon_off", Vector2.Zero, new Vector2(110f, 110f));
+        mark.gameObject.SetActive(false);
+        return mark.gameObject;
+    }
+
+    private static void Footer(GameObject canvas, SceneFrame frame)
+    {
+        var footer = Ui.Image(canvas, "Footer", Skin.BarFooter, Vector2.Zero, new Vector2(0f, 230f), Ui.Bottom);
+        footer.RectTransform.AnchorMin = Vector2.Zero;
+        footer.RectTransform.AnchorMax = new Vector2(1f, 0f);
+
+        var collections = FooterButton(footer.gameObject, "btnCollections", "Collections", "Icons/icon_collections", -255f,
+            () => frame.Fader.LoadScene(CollectionsScene.Name));
+        var mark = Ui.Picture(collections.gameObject, "Notification", Skin.RedDot, new Vector2(-6f, -6f), new Vector2(64f, 64f),
+            new Vector2(1f, 1f));
+        mark.gameObject.SetActive(false);
+        FooterButton(footer.gameObject, "btnStorage", "Storage", "Icons/icon_storage", 255f,
+            () => frame.Fader.LoadScene(StorageScene.Name));
+    }
+
+    // Built disabled: the controller enables them once a stamp set is visible or an item is stored.
+    private static Button FooterButton(GameObject footer, string name, string caption, string icon, float x, Action open)
+    {
+        var button = Ui.Button(footer, name, ButtonStyle.Amber, null, new Vector2(x, -10f), new Vector2(470f, 160f), open);
+        button.Interactable = false;
+        Ui.Picture(button.gameObject, "Icon", icon, new Vector2(-160f, 4f), new Vector2(104f, 104f));
+        var label = Ui.Label(button.gameObject, "Label", caption, 54f, Palette.White, new Vector2(50f, 0f), new Vector2(330f, 120f));
+        label.RaycastTarget = false;
+        return button;
+    }
+}

@@ -1,0 +1,43 @@
+using System.Numerics;
+using Mivo.Engine;
+using Mivo.Game.Scenes.Kit;
+
+namespace Mivo.Game.Scenes;
+
+/// <summary>
+/// What the screens opened from the main menu share: a backdrop, the header bar with the screen's title and a
+/// close button back to the main menu, and a scrolling area under the header whose "Content" grows downwards.
+/// </summary>
+public static class MenuScreen
+{
+    private const float HeaderHeight = 200f;
+
+    /// <summary>Builds the frame and returns the scroll content, anchored at the top and as wide as the screen.</summary>
+    public static RectTransform Create(Scene scene, string backdrop, string title, out SceneFrame frame)
+    {
+        var screen = SceneFrame.Create(scene, Palette.Amber);
+        frame = screen;
+        var canvas = screen.Canvas;
+        Ui.Fill(Ui.Picture(canvas, "Backdrop", backdrop, Vector2.Zero, Vector2.Zero));
+
+        var viewport = Ui.Rect(canvas, "Scroll", new Vector2(0f, -HeaderHeight / 2f), new Vector2(0f, -HeaderHeight));
+        viewport.AnchorMin = Vector2.Zero;
+        viewport.AnchorMax = Vector2.One;
+        viewport.AddComponent<RectMask>();
+        // A transparent image so drags anywhere in the list, between the cards too, reach the scroll area.
+        viewport.AddComponent<Image>().Color = new Color(1f, 1f, 1f, 0f);
+        var scroll = viewport.AddComponent<ScrollArea>();
+        var content = Ui.Rect(viewport.gameObject, "Content", Vector2.Zero, new Vector2(0f, 0f), Ui.Top);
+        content.AnchorMin = new Vector2(0f, 1f);
+        content.AnchorMax = new Vector2(1f, 1f);
+        scroll.Content = content;
+
+        var header = Ui.Image(canvas, "Header", Skin.BarHeader, Vector2.Zero, new Vector2(0f, HeaderHeight), Ui.Top);
+        header.RectTransform.AnchorMin = new Vector2(0f, 1f);
+        header.RectTransform.AnchorMax = Vector2.One;
+        Ui.Label(header.gameObject, "txtTitle", title, 84f, Palette.White, new Vector2(0f, 14f), new Vector2(700f, 140f));
+        Ui.IconButton(header.gameObject, "btnBack", "Icons/icon_close", new Vector2(-95f, 14f), 130f,
+            () => screen.Fader.LoadScene(MainMenuScene.Name), new Vector2(1f, 0.5f));
+        return content;
+    }
+}

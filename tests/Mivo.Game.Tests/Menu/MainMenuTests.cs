@@ -1,0 +1,148 @@
+using Mivo.Engine;
+using Mivo.Game.Progress;
+using Mivo.Game.Scenes;
+using Mivo.Game.Tests.Data;
+
+namespace Mivo.Game.Tests.Menu;
+
+/// <summary>The main menu: the footer rules, the settings switches, the games-service buttons and the play button.</summary>
+[Collection(nameof(LiveProgressCollection))]
+public sealed class MainMenuTests : IDisposable
+{
+    private readonly MenuGame _menu = new();
+
+    public void Dispose() => _menu.Dispose();
+
+    // Stamp sets as "visible:counts" (saved order), stock as quantities; then collections enabled, mark, storage enabled.
+    [Theory]
+    [InlineData("", "", false, false, false)]
+    [InlineData("0:1 1 1 1 1", "0 -2", false, false, false)]
+    [InlineData("1:0 1 0 0 0", "", true, false, false)]
+    [InlineData("1:1 2 1 1 1", "", true, true, false)]
+    [InlineData("1:0 1 0 0 0;0:1 1 1 1 1", "", true, true, false)]
+    [InlineData("", "0 0 3", false, false, true)]
+    public void FooterButtonsAreEnabledByWhatThereIsToSee(string sets, string stock, bool collections, bool mark, bool storage)
+    {
+        foreach (var set in _menu.Data.stampSets)
+        {
+            set.visible = false;
+            set.quantity = new List<int> { 0, 0, 0, 0, 0 };
+        }
+        var described = sets.Split(';', StringSplitOptions.RemoveEmptyEntries);
+        for (int i = 0; i < described.Length; i++)
+        {
+            var parts = described[i].Split(':');
+            _menu.Data.stampSets[i].visible = parts[0] == "1";
+            _menu.Data.stampSets[i].quantity = new List<int>(Array.ConvertAll(parts[1].Split(' '), int.Parse));
+        }
+        _menu.Data.storage = new List<StorageData>();
+        var quantities = stock.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+        for (int i = 0; i < quantities.Length; i++)
+        {
+            _menu.Data.storage.Add(new StorageData { itemId = i, quantity = int.Parse(quantities[i]) });
+        }
+
+        _menu.Open(MainMenuScene.Name);
+
+        Assert.Equal(collections, _menu.Get<Button>("Footer/btnCollections").Interactable);
+        Assert.Equal(mark, _menu.Canvas.FindChild("Footer/btnCollections/Notification")!.ActiveSelf);
+        Assert.Equal(storage, _menu.Get<Button>("Footer/btnStorage").Interactable);
+    }
+
+    [Fact]
+    public void AnEnabledFooterButtonOpensItsScreenAndTheBackKeyReturns()
+    {
+        _menu.Data.storage = new List<StorageData> { new() { itemId = 2, quantity = 1 } };
+        _menu.Open(MainMenuScene.Name);
+
+        _menu.Click("Footer/btnCollections");
+        _menu.Game.Seconds(1f);
+        Assert.Equal(MainMenuScene.Name, _menu.Game.Engine.ActiveSceneName);
+
+        _menu.Click("Footer/btnStorage");
+        _menu.Game.Seconds(1f);
+        Assert.Equal(StorageScene.Name, _menu.Game.Engine.ActiveSceneName);
+
+        _menu.Game.PressBack();
+        _menu.Game.Seconds(1f);
+        Assert.Equal(MainMenuScene.Name, _menu.Game.Engine.ActiveSceneName);
+    }
+
+    [Fact]
+    public void SwitchesFlipTheSavedSettingsShowTheirMarksAndTheMusicFollowsAtOnce()
+    {
+        _menu.Open(MainMenuScene.Name);
+        var music = _menu.Manager.GetComponent<AudioSource>()!;
+        Assert.False(_menu.Canvas.FindChild("menuHolder")!.ActiveSelf);
+        _menu.Click("btnSettings");
+        _menu.Game.Frame();
+        Assert.All(new[] { "soundMark", "musicMark", "vibrateMark" }, name => Assert.False(Mark(name).ActiveSelf));
+
+        foreach (var button in new[] { "btnSound", "btnMusic", "btnVibrate" })
+        {
+            _menu.Click("menuHolder/" + button);
+        }
+        _menu.Game.Frame();
+
+        Assert.Equal(0f, music.Volume);
+        Assert.All(new[] { "soundMark", "musicMark", "vibrateMark" }, name => Assert.True(Mark(name).ActiveSelf));
+        var saved = _menu.Game.SavedProgress();
+        Assert.False(saved.isSoundOn || saved.isMusicOn || saved.isVibrateOn);
+
+        _menu.Click("menuHolder/btnMusic");
+        _menu.Game.Frame();
+        Assert.Equal(0.4f, music.Volume);
+        Assert.False(Mark("musicMark").ActiveSelf);
+        Assert.True(_menu.Game.SavedProgress().isMusicOn);
+    }
+
+    [Fact]
+    public void GamesServiceButtonsHideWhileSignedOutAndTheOnlyPlayButtonOpensTheMap()
+    {
+        _menu.Open(MainMenuScene.Name);
+
+        Assert.Null(_menu.Game.Engine.Find("btnLeaderboard"));
+        Assert.Null(_menu.Game.Engine.Find("btnAchievements"));
+        Assert.Single(PlayButtons(_menu.Game.Engine.ActiveScene.Roots));
+
+        _menu.Click("btnPlay");
+        _menu.Game.Seconds(1f);
+        Assert.Equal("Maps", _menu.Game.Engine.ActiveSceneName);
+    }
+
+    [Fact]
+    public void TotalsFollowTheProgressAndHelpOpensUntilTheBackKey()
+    {
+        _menu.Open(MainMenuScene.Name);
+        _menu.Data.totalFoundCats = 42;
+        _menu.Data.experience = 1234;
+        _menu.Game.Frame();
+        Assert.Equal("42", _menu.Get<Label>("Totals/textTotalCats").Text);
+        Assert.Equal("1234", _menu.Get<Label>("Totals/textExperiences").Text);
+
+        _menu.Click("btnHelp");
+        _menu.Game.Frame();
+        Assert.NotNull(_menu.Game.Engine.Find("PopupHelp"));
+        _menu.Game.PressBack();
+        _menu.Game.Frame();
+        Assert.Null(_menu.Game.Engine.Find("PopupHelp"));
+        Assert.Equal(MainMenuScene.Name, _menu.Game.Engine.ActiveSceneName);
+    }
+
+    private GameObject Mark(string name) => _menu.Canvas.FindChild("menuHolder")!.Children
+        .Select(b => b.FindChild(name)).First(m => m != null)!;
+
+    private static List<GameObject> PlayButtons(IReadOnlyList<GameObject> objects)
+    {
+        var found = new List<GameObject>();
+        foreach (var obj in objects)
+        {
+            if (obj.Name == "btnPlay")
+            {
+                found.Add(obj);
+            }
+            found.AddRange(PlayButtons(obj.Children));
+        }
+        return found;
+    }
+}
