@@ -82,7 +82,9 @@ public sealed partial class ControllerLevelEnd : Component
     {
         if (Engine.Input.GetMouseButtonDown(0))
         {
+            // A tap means "hurry": the wait already running after a stamp ends too, not only the later ones.
             timeLimiter = 0f;
+            time = Math.Min(time, 0);
         }
 
         time -= Engine.Time.DeltaTime;
