@@ -80,21 +80,27 @@ public partial class ControllerLevel
     }
 
     /// <summary>
-    /// Loads the picture at <see cref="nextLevel"/> and moves on with wrap-around. A refused picture is skipped for
-    /// the next one; when not one picture of the play can be loaded the play ends rather than looping for ever.
+    /// Loads the picture at <see cref="nextLevel"/> and moves on with wrap-around. A refused picture leaves the play's
+    /// list, so it is reported once and the next one is loaded in its place; with none left the play ends.
     /// </summary>
     public void LoadNextLevel()
     {
-        for (int tries = 0; tries < availableLevels.Count; tries++)
+        while (availableLevels.Count > 0)
         {
-            curLevel = availableLevels[nextLevel];
-            bool loaded = LoadLevel(curLevel.level, curLevel.name);
-            nextLevel = nextLevel + 1 > availableLevels.Count - 1 ? 0 : nextLevel + 1;
-            if (loaded)
+            if (nextLevel > availableLevels.Count - 1)
             {
+                nextLevel = 0;
+            }
+
+            curLevel = availableLevels[nextLevel];
+            if (LoadLevel(curLevel.level, curLevel.name))
+            {
+                nextLevel = nextLevel + 1 > availableLevels.Count - 1 ? 0 : nextLevel + 1;
                 pictures?.Prefetch(availableLevels[nextLevel].level);
                 return;
             }
+
+            availableLevels.RemoveAt(nextLevel);
         }
 
         Engine.Log.Error("No picture of this play could be loaded; the play ends.");
