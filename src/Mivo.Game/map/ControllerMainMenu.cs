@@ -22,7 +22,7 @@ public sealed class ControllerMainMenu : Component
     public GameObject? vibrateMark;
     public GameObject? buttonLeaderboard;
     public GameObject? buttonAchievements;
-    public GameObject? helpPopup;
+    public HelpPopup? helpPopup;
 
     // The labels re-format only when a total changes, so a frame on this screen allocates nothing.
     private int _shownCats = -1;
@@ -110,7 +110,7 @@ public sealed class ControllerMainMenu : Component
     public void ShowHelp()
     {
         SoundManager.instance?.PlayClick();
-        helpPopup?.SetActive(true);
+        helpPopup?.OpenPopup();
     }
 
     public void ShowLeaderboard() => PlayServices.instance?.ShowLeaderboard();

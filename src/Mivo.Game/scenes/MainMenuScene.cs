@@ -42,7 +42,7 @@ public static class MainMenuScene
         Settings(canvas, menu);
         Footer(canvas, frame);
 
-        menu.helpPopup = MenuHelpPopup.Create(canvas);
+        menu.helpPopup = PopupBuilders.Help(canvas);
     }
 
     private static void Peek(GameObject canvas, string name, string path, Vector2 position, float phase)
@@ -66,14 +66,15 @@ public static class MainMenuScene
 
     private static void Settings(GameObject canvas, ControllerMainMenu menu)
     {
-        Ui.IconButton(canvas, "btnSettings", "Icons/icon_settings", new Vector2(-100f, -100f), 150f, menu.ToggleSettingsMenu,
-            new Vector2(1f, 1f));
-        var holder = Ui.Image(canvas, "menuHolder", Skin.PanelPlum, new Vector2(-100f, -190f), new Vector2(190f, 540f),
+        // The holder is made first so it drops out from behind the gear.
+        var holder = Ui.Image(canvas, "menuHolder", Skin.PanelPlum, new Vector2(-5f, -110f), new Vector2(190f, 520f),
             new Vector2(1f, 1f));
         menu.menuHolder = holder.gameObject;
-        menu.soundMark = Switch(holder.gameObject, "btnSound", "Icons/icon_sound", "soundMark", -100f, menu.ToggleSound);
-        menu.musicMark = Switch(holder.gameObject, "btnMusic", "Icons/icon_music", "musicMark", -270f, menu.ToggleMusic);
-        menu.vibrateMark = Switch(holder.gameObject, "btnVibrate", "Icons/icon_vibration", "vibrateMark", -440f, menu.ToggleVibrate);
+        menu.soundMark = Switch(holder.gameObject, "btnSound", "Icons/icon_sound", "soundMark", -180f, menu.ToggleSound);
+        menu.musicMark = Switch(holder.gameObject, "btnMusic", "Icons/icon_music", "musicMark", -330f, menu.ToggleMusic);
+        menu.vibrateMark = Switch(holder.gameObject, "btnVibrate", "Icons/icon_vibration", "vibrateMark", -480f, menu.ToggleVibrate);
+        Ui.IconButton(canvas, "btnSettings", "Icons/icon_settings", new Vector2(-100f, -100f), 150f, menu.ToggleSettingsMenu,
+            new Vector2(1f, 1f));
     }
 
     /// <summary>A switch button whose crossed mark over the icon says "off".</summary>
