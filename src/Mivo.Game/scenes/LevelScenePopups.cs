@@ -6,28 +6,15 @@ using Mivo.Game.Scenes.Kit;
 namespace Mivo.Game.Scenes;
 
 /// <summary>
-/// The level's popups: the pause popup's root, the items found in this play, the shop's root and the tutorial's root.
-/// The pause, shop and tutorial contents come with their own screens' work; their roots are here so the level and
+/// The level's popups: the pause popup (with its help), the items found in this play, the shop's root and the
+/// tutorial's root. The shop and tutorial contents come with their own work; their roots are here so the level and
 /// the back key already find them by name.
 /// </summary>
 internal static class LevelScenePopups
 {
     public static void Build(GameObject canvas, ControllerLevel level)
     {
-        var pause = Ui.Popup(canvas, "PausePopup", new Vector2(820f, 700f));
-        Ui.Label(pause.gameObject, "Title", "Paused", 96f, Palette.Plum, new Vector2(0f, 170f), new Vector2(700f, 130f));
-        Ui.Button(pause.gameObject, "btnContinue", ButtonStyle.Green, "Continue", new Vector2(0f, -20f), new Vector2(560f, 170f), () =>
-        {
-            Presentation.SoundManager.instance?.PlayClick();
-            pause.gameObject.Parent!.SetActive(false);
-            canvas.Engine.Time.TimeScale = 1f;
-        });
-        Ui.Button(pause.gameObject, "btnQuit", ButtonStyle.Amber, "Quit", new Vector2(0f, -210f), new Vector2(560f, 150f), () =>
-        {
-            canvas.Engine.Time.TimeScale = 1f;
-            level.EndLevel();
-        });
-        level.pausePopup = pause.gameObject.Parent;
+        PopupBuilders.Pause(canvas, level);
 
         var items = Ui.Popup(canvas, "ItemsPopup", new Vector2(900f, 900f));
         Ui.Label(items.gameObject, "Title", "Found in this play", 68f, Palette.Plum, new Vector2(0f, 340f), new Vector2(800f, 100f));
