@@ -27,12 +27,14 @@ public static class LevelEndScene
 
         var banner = Ui.Picture(canvas, "Banner", Skin.Banner, new Vector2(0f, 790f), new Vector2(960f, 190f));
         controller.textTitle = Ui.Label(banner.gameObject, "textTitle", "", 76f, Palette.White, new Vector2(0f, 12f), new Vector2(700f, 130f));
-        Ui.Label(canvas, "Subtitle", "Time's up! Let's count the cats", 48f, Palette.Plum, new Vector2(0f, 650f), new Vector2(960f, 80f));
+        Ui.Label(canvas, "Subtitle", "Let's count your cats!", 48f, Palette.Plum, new Vector2(0f, 650f), new Vector2(960f, 80f));
 
         LevelEndScore.Build(canvas, controller);
         LevelEndStamps.Build(canvas, controller);
         LevelEndFound.Build(canvas, controller);
 
+        // Under the continue button, which covers it once the count is done.
+        Ui.Label(canvas, "HurryHint", "Tap to hurry up", 50f, Palette.PlumSoft, new Vector2(0f, -840f), new Vector2(560f, 100f));
         controller.buttonPlay = Ui.Button(canvas, "buttonPlay", ButtonStyle.Green, "Continue", new Vector2(0f, -840f),
             new Vector2(620f, 170f), () => frame.Fader.LoadScene(MapScene), 72f);
         // The screen never offers a retry; the button exists hidden so the layout has its place.
