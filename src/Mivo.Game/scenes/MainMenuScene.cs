@@ -67,12 +67,12 @@ public static class MainMenuScene
     private static void Settings(GameObject canvas, ControllerMainMenu menu)
     {
         // The holder is made first so it drops out from behind the gear.
-        var holder = Ui.Image(canvas, "menuHolder", Skin.PanelPlum, new Vector2(-5f, -110f), new Vector2(190f, 520f),
+        var holder = Ui.Image(canvas, "menuHolder", Skin.PanelPlum, new Vector2(-80f, -175f), new Vector2(190f, 570f),
             new Vector2(1f, 1f));
         menu.menuHolder = holder.gameObject;
-        menu.soundMark = Switch(holder.gameObject, "btnSound", "Icons/icon_sound", "soundMark", -180f, menu.ToggleSound);
-        menu.musicMark = Switch(holder.gameObject, "btnMusic", "Icons/icon_music", "musicMark", -330f, menu.ToggleMusic);
-        menu.vibrateMark = Switch(holder.gameObject, "btnVibrate", "Icons/icon_vibration", "vibrateMark", -480f, menu.ToggleVibrate);
+        menu.soundMark = Switch(holder.gameObject, "btnSound", "Icons/icon_sound", "soundMark", -110f, menu.ToggleSound);
+        menu.musicMark = Switch(holder.gameObject, "btnMusic", "Icons/icon_music", "musicMark", -260f, menu.ToggleMusic);
+        menu.vibrateMark = Switch(holder.gameObject, "btnVibrate", "Icons/icon_vibration", "vibrateMark", -410f, menu.ToggleVibrate);
         Ui.IconButton(canvas, "btnSettings", "Icons/icon_settings", new Vector2(-100f, -100f), 150f, menu.ToggleSettingsMenu,
             new Vector2(1f, 1f));
     }
