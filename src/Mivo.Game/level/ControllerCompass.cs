@@ -1,0 +1,74 @@
+using Mivo.Engine;
+
+namespace Mivo.Game.Level;
+
+/// <summary>
+/// The compass power-up: a widget on the level's canvas that the player drags over the picture while its needle
+/// ("Center", drawn pointing down at rotation 0) turns towards <see cref="target"/>, the hidden cat the level picks
+/// as nearest each frame. It lives for a span of game time, so the pause, which stops game time, never uses it up.
+/// </summary>
+public sealed partial class ControllerCompass : Component, LevelCamera.IDragWidget
+{
+    public GameObject? target;
+    public bool drag;
+    public bool isActive;
+    public RectTransform? canvas;
+    public RectTransform? center;
+    public float speed = 2.5f;
+    public float offsetX;
+    public float offsetY;
+    public float ttl;
+    public Limits? limits;
+
+    public bool IsDragged => drag;
+
+    public override void Awake()
+    {
+        canvas = Engine.Find("Canvas")?.GetComponent<RectTransform>() ?? gameObject.GetComponentInParent<Canvas>()?.GetComponent<RectTransform>();
+        center = gameObject.FindChild("Center")?.GetComponent<RectTransform>();
+    }
+
+    public override void OnEnable()
+    {
+        limits = GetLimits();
+    }
+
+    /// <summary>Shows the widget at the centre of the screen for <paramref name="timeToLive"/> seconds of game time.</summary>
+    public void Activate(float timeToLive)
+    {
+        ttl = Engine.Time.Time + timeToLive;
+        gameObject.SetActive(true);
+        isActive = true;
+        Widget.AnchoredPosition = System.Numerics.Vector2.Zero;
+    }
+
+    public void Deactivate()
+    {
+        isActive = false;
+        drag = false;
+        gameObject.SetActive(false);
+    }
+
+    public override void Update()
+    {
+        if (!isActive)
+        {
+            return;
+        }
+
+        if (Engine.Time.Time >= ttl)
+        {
+            Deactivate();
+            return;
+        }
+
+        if (target != null && center != null)
+        {
+            TurnNeedle();
+        }
+
+        FixPositionLimits();
+    }
+
+    private RectTransform Widget => GetComponent<RectTransform>()!;
+}
