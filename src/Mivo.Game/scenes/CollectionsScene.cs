@@ -18,7 +18,7 @@ public static class CollectionsScene
     [SceneBuilder(Name)]
     public static void Build(Scene scene)
     {
-        var content = MenuScreen.Create(scene, "UI/Backgrounds/paws", "Collections", out _);
+        var content = MenuScreen.Create(scene, "UI/Backgrounds/paws", "Collections", "containerCollections", out _);
         var list = content.AddComponent<VerticalLayout>();
         list.FitContent = true;
         list.ChildAlignment = TextAlignment.UpperCenter;

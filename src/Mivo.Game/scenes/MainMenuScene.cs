@@ -35,9 +35,9 @@ public static class MainMenuScene
             () => frame.Fader.LoadScene("Maps"), 104f);
 
         Ui.IconButton(canvas, "btnHelp", "Icons/icon_help", new Vector2(100f, -100f), 150f, menu.ShowHelp, new Vector2(0f, 1f));
-        menu.buttonLeaderboard = Ui.IconButton(canvas, "btnLeaderboard", "Icons/icon_leaderboard", new Vector2(100f, -270f), 150f,
+        menu.buttonLeaderboard = Ui.IconButton(canvas, "buttonLeaderboard", "Icons/icon_leaderboard", new Vector2(100f, -270f), 150f,
             menu.ShowLeaderboard, new Vector2(0f, 1f)).gameObject;
-        menu.buttonAchievements = Ui.IconButton(canvas, "btnAchievements", "Icons/icon_achievements", new Vector2(100f, -440f), 150f,
+        menu.buttonAchievements = Ui.IconButton(canvas, "buttonAchievements", "Icons/icon_achievements", new Vector2(100f, -440f), 150f,
             menu.ShowAchievements, new Vector2(0f, 1f)).gameObject;
         Settings(canvas, menu);
         Footer(canvas, frame);

@@ -6,14 +6,17 @@ namespace Mivo.Game.Scenes;
 
 /// <summary>
 /// What the screens opened from the main menu share: a backdrop, the header bar with the screen's title and a
-/// close button back to the main menu, and a scrolling area under the header whose "Content" grows downwards.
+/// close button back to the main menu, and a scrolling area under the header whose content grows downwards.
 /// </summary>
 public static class MenuScreen
 {
     private const float HeaderHeight = 200f;
 
-    /// <summary>Builds the frame and returns the scroll content, anchored at the top and as wide as the screen.</summary>
-    public static RectTransform Create(Scene scene, string backdrop, string title, out SceneFrame frame)
+    /// <summary>
+    /// Builds the frame and returns the scroll content, named <paramref name="contentName"/> after the controller field
+    /// that holds it, anchored at the top and as wide as the screen.
+    /// </summary>
+    public static RectTransform Create(Scene scene, string backdrop, string title, string contentName, out SceneFrame frame)
     {
         var screen = SceneFrame.Create(scene, Palette.Amber);
         frame = screen;
@@ -27,7 +30,7 @@ public static class MenuScreen
         // A transparent image so drags anywhere in the list, between the cards too, reach the scroll area.
         viewport.AddComponent<Image>().Color = new Color(1f, 1f, 1f, 0f);
         var scroll = viewport.AddComponent<ScrollArea>();
-        var content = Ui.Rect(viewport.gameObject, "Content", Vector2.Zero, new Vector2(0f, 0f), Ui.Top);
+        var content = Ui.Rect(viewport.gameObject, contentName, Vector2.Zero, new Vector2(0f, 0f), Ui.Top);
         content.AnchorMin = new Vector2(0f, 1f);
         content.AnchorMax = new Vector2(1f, 1f);
         scroll.Content = content;

@@ -18,11 +18,11 @@ public static class StorageScene
     [SceneBuilder(Name)]
     public static void Build(Scene scene)
     {
-        var content = MenuScreen.Create(scene, "UI/Backgrounds/wood", "Storage", out _);
+        var content = MenuScreen.Create(scene, "UI/Backgrounds/wood", "Storage", "Wall", out _);
 
         // Shelves first, so the items stand in front of them.
-        var shelves = Ui.Rect(content.gameObject, "Shelfs", new Vector2(0f, Top), new Vector2(1080f, 0f), Ui.Top);
-        var items = Ui.Rect(content.gameObject, "Items", new Vector2(0f, Top), new Vector2(1000f, 0f), Ui.Top);
+        var shelves = Ui.Rect(content.gameObject, "containerShelfs", new Vector2(0f, Top), new Vector2(1080f, 0f), Ui.Top);
+        var items = Ui.Rect(content.gameObject, "containerStorage", new Vector2(0f, Top), new Vector2(1000f, 0f), Ui.Top);
         var grid = items.AddComponent<GridLayout>();
         grid.Columns = 3;
         grid.CellSize = new Vector2(320f, 560f);

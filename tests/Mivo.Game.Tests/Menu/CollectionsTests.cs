@@ -105,7 +105,7 @@ public sealed class CollectionsTests : IDisposable
     private static List<int> Counts(string counts) => new(Array.ConvertAll(counts.Split(' '), int.Parse));
 
     private List<GameObject> Groups() =>
-        _menu.Canvas.FindChild("Scroll/Content")!.Children.Where(c => !c.IsDestroyed).ToList();
+        _menu.Canvas.FindChild("Scroll/containerCollections")!.Children.Where(c => !c.IsDestroyed).ToList();
 
     private static List<GameObject> Rewards(GameObject group) =>
         group.FindChild("BackgroundCollectReward/Rewards")!.Children.Where(c => !c.IsDestroyed).ToList();

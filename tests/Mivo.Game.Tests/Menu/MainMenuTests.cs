@@ -101,8 +101,8 @@ public sealed class MainMenuTests : IDisposable
     {
         _menu.Open(MainMenuScene.Name);
 
-        Assert.Null(_menu.Game.Engine.Find("btnLeaderboard"));
-        Assert.Null(_menu.Game.Engine.Find("btnAchievements"));
+        Assert.Null(_menu.Game.Engine.Find("buttonLeaderboard"));
+        Assert.Null(_menu.Game.Engine.Find("buttonAchievements"));
         Assert.Single(PlayButtons(_menu.Game.Engine.ActiveScene.Roots));
 
         _menu.Click("btnPlay");

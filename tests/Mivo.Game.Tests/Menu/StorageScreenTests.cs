@@ -33,7 +33,7 @@ public sealed class StorageScreenTests : IDisposable
         _menu.Open(StorageScene.Name);
 
         Assert.Equal(cells, Cells());
-        var shelfYs = Live("Scroll/Content/Shelfs").ConvertAll(s => s.GetComponent<RectTransform>()!.AnchoredPosition.Y.ToString());
+        var shelfYs = Live("Scroll/Wall/containerShelfs").ConvertAll(s => s.GetComponent<RectTransform>()!.AnchoredPosition.Y.ToString());
         Assert.Equal(shelves, string.Join(" ", shelfYs));
     }
 
@@ -47,14 +47,14 @@ public sealed class StorageScreenTests : IDisposable
         _menu.Game.Frame();
 
         Assert.Equal("item_1 x2, filler filler", Cells());
-        Assert.Single(Live("Scroll/Content/Shelfs"));
+        Assert.Single(Live("Scroll/Wall/containerShelfs"));
     }
 
     private string Cells()
     {
         var cells = new List<string>();
         var fillers = new List<string>();
-        foreach (var cell in Live("Scroll/Content/Items"))
+        foreach (var cell in Live("Scroll/Wall/containerStorage"))
         {
             var image = cell.FindChild("Image")?.GetComponent<Image>();
             if (image == null)
