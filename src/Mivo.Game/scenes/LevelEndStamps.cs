@@ -14,6 +14,8 @@ public static class LevelEndStamps
     /// <summary>The award fires the moment the shake starts, so a shake cut short by the next one never loses a stamp.</summary>
     public const float AwardTime = 0f;
 
+    public const string StampSound = "Sounds/stamp";
+
     public static void Build(GameObject canvas, ControllerLevelEnd controller)
     {
         var card = Ui.Card(canvas, "StampCard", new Vector2(0f, -260f), new Vector2(960f, 260f)).gameObject;
@@ -22,6 +24,7 @@ public static class LevelEndStamps
         var animator = icon.AddComponent<Animator>();
         animator.Controller = ShakeController();
         icon.AddComponent<EndLevelStamp>().levelEnd = controller;
+        icon.AddComponent<LevelEndStampSound>().sound = canvas.Engine.Resources.LoadAudio(StampSound);
         controller.stampIcon = animator;
 
         Ui.Label(card, "NextStampCaption", "Next stamp in", 50f, Palette.Plum, new Vector2(20f, 50f), new Vector2(460f, 80f), TextAlignment.MiddleLeft);
@@ -41,7 +44,8 @@ public static class LevelEndStamps
                 .Key(0f, 0f).Key(0.08f, -14f).Key(0.16f, 14f).Key(0.24f, -10f).Key(0.32f, 10f).Key(0.42f, -4f).Key(0.5f, 0f))
             .Track(new AnimationTrack(AnimatedProperty.Scale)
                 .Key(0f, 1f).Key(0.12f, 1.3f, Easing.OutBack).Key(0.5f, 1f))
-            .Event(AwardTime, nameof(EndLevelStamp.AddStampToList));
+            .Event(AwardTime, nameof(EndLevelStamp.AddStampToList))
+            .Event(AwardTime, nameof(LevelEndStampSound.PlayStampSound));
         return new AnimatorController()
             .State(new AnimationState("idle", 1f, loop: true))
             .State(shake)
