@@ -67,7 +67,7 @@ public static class PopupBuilders
         help.dots = new GameObject?[help.pages.Length];
         for (int i = 0; i < help.dots.Length; i++)
         {
-            help.dots[i] = Dot(body, "Dot" + (i + 1), new Vector2((i - (help.dots.Length - 1) / 2f) * 60f, -440f));
+            help.dots[i] = Dot(body, "Dot" + (i + 1), new Vector2((i - (help.dots.Length - 1) / 2f) * 70f, -440f));
         }
 
         help.buttonBack = Ui.Button(body, "btnBack", ButtonStyle.Amber, "Back", new Vector2(-210f, -580f), new Vector2(360f, 150f),
@@ -120,9 +120,9 @@ public static class PopupBuilders
 
     private static GameObject Dot(GameObject card, string name, Vector2 position)
     {
-        var dot = Ui.Picture(card, name, Skin.Badge, position, new Vector2(34f, 34f));
+        var dot = Ui.Picture(card, name, Skin.Badge, position, new Vector2(42f, 42f));
         dot.Color = Palette.PlumSoft;
-        var on = Ui.Picture(dot.gameObject, "On", Skin.Badge, Vector2.Zero, new Vector2(34f, 34f));
+        var on = Ui.Picture(dot.gameObject, "On", Skin.Badge, Vector2.Zero, new Vector2(42f, 42f));
         on.Color = Palette.Amber;
         return dot.gameObject;
     }
