@@ -50,13 +50,15 @@ public class LoopTests
         quit
         """;
 
-    [Fact(Skip = "the map screen (\"Maps\") has not landed yet")]
+    [Fact(Skip = "the desktop host does not register the level's script commands (tap-cat) yet")]
     public void ANewPlayerPlaysTheTutorialLevelAndBuildsTheFirstStage()
     {
         string dir = MivoProcess.TempDir();
         string script = Path.Combine(dir, "loop.mivo");
         File.WriteAllText(script, FirstLoop);
         string data = Path.Combine(dir, "data");
+        // The game writes its save into the directory but does not make it.
+        Directory.CreateDirectory(data);
 
         var outcome = MivoProcess.Run(["--script", script, "--window", "540x960", "--screenshot-dir", dir,
             "--data-dir", data, "--seed", "7"]);
