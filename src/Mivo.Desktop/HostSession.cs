@@ -97,6 +97,7 @@ public sealed class HostSession : IDisposable
         if (_scriptLines is not null)
         {
             Script = new ScriptRunner(Engine, host, _scriptLines);
+            MivoGame.RegisterScriptCommands(Script);
         }
         else if (_options.BenchFrames is { } frames)
         {

@@ -1,5 +1,6 @@
 using System.Reflection;
 using Mivo.Engine;
+using Mivo.Engine.Scripting;
 using Mivo.Game.Scenes;
 using Mivo.Game.Scenes.Kit;
 
@@ -34,6 +35,22 @@ public static class MivoGame
         foreach (var (name, build) in Builders)
         {
             engine.RegisterScene(name, build);
+        }
+    }
+
+    /// <summary>
+    /// Adds the game's own script commands (<c>tap-cat</c>, <c>play-house</c>, ...): every static class of the game
+    /// whose name ends in "ScriptCommands" offers them through its <c>public static void Register(ScriptRunner)</c>.
+    /// </summary>
+    public static void RegisterScriptCommands(ScriptRunner runner)
+    {
+        foreach (var type in typeof(MivoGame).Assembly.GetTypes())
+        {
+            if (type.Name.EndsWith("ScriptCommands", StringComparison.Ordinal)
+                && type.GetMethod("Register", BindingFlags.Public | BindingFlags.Static, [typeof(ScriptRunner)]) is { } register)
+            {
+                register.Invoke(null, [runner]);
+            }
         }
     }
 
