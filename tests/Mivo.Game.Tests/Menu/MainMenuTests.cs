@@ -97,6 +97,25 @@ public sealed class MainMenuTests : IDisposable
     }
 
     [Fact]
+    public void SwitchingSoundOffClicksOneLastTimeAndSwitchingItOnIsSilent()
+    {
+        _menu.Open(MainMenuScene.Name);
+        Mivo.Game.Presentation.SoundManager.instance!.soundClick = new AudioClip("click", 0.1f, null);
+        _menu.Click("btnSettings");
+        _menu.Game.Frame();
+        var clicks = _menu.Game.Audio.OneShots.Count;
+
+        _menu.Click("menuHolder/btnSound");
+        _menu.Game.Frame();
+        Assert.Equal(clicks + 1, _menu.Game.Audio.OneShots.Count);
+
+        _menu.Click("menuHolder/btnSound");
+        _menu.Game.Frame();
+        Assert.Equal(clicks + 1, _menu.Game.Audio.OneShots.Count);
+        Assert.True(_menu.Data.isSoundOn);
+    }
+
+    [Fact]
     public void GamesServiceButtonsHideWhileSignedOutAndTheOnlyPlayButtonOpensTheMap()
     {
         _menu.Open(MainMenuScene.Name);
