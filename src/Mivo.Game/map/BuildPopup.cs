@@ -38,6 +38,7 @@ public sealed partial class BuildPopup : Component
     public Image? stage3Check;
     public Button? upgradeButton;
     public AudioClip? soundUpgrade;
+    public EffectConfetti? effectConfetti;
 
     public void Show()
     {
@@ -62,6 +63,7 @@ public sealed partial class BuildPopup : Component
         var house = data.houses[currentySelectedHouse];
         manager.FinishTutorial("houses4");
         SoundManager.instance?.PlaySound(soundUpgrade);
+        effectConfetti?.StartSpawning();
         data.BuildCurrentStage(currentySelectedHouse);
         int oldStage = house.currentBuildStage;
         house.currentBuildStage++;

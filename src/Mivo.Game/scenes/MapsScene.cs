@@ -48,6 +48,7 @@ public static class MapsScene
         controller.mapDetails = MapsDetailsPopup.Create(canvas);
         controller.buildPopup = MapsBuildPopup.Create(canvas);
         controller.infoPopup = MapsInfoPopup.Create(canvas);
+        controller.buildPopup.effectConfetti = PopupBuilders.Confetti(scene);
         controller.mapDetails.buildPopup = controller.buildPopup;
         controller.mapDetails.infoPopup = controller.infoPopup;
     }
