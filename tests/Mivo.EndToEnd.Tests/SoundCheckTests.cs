@@ -57,15 +57,12 @@ public class SoundCheckTests
         }
     }
 
+    // A bare progress record: the game's start-up fills in the houses and the rest, keeping the switches.
+    // Written without a data manager, so no process-wide instance changes under tests running beside this one.
     private static void WriteSwitches(string dataDirectory, bool soundOn)
     {
         Directory.CreateDirectory(dataDirectory);
-        var live = DataManager.instance;
-        var manager = DataManager.StartHeadless(dataDirectory);
-        manager.data.isSoundOn = soundOn;
-        manager.data.isMusicOn = false;
-        manager.SaveToDisk();
-        manager.Engine.Shutdown();
-        DataManager.instance = live;
+        var data = new SaveGameData { isSoundOn = soundOn, isMusicOn = false };
+        new SaveFileStore(Path.Combine(dataDirectory, DataManager.SaveFileName), _ => { }).Save(data, toDisk: true);
     }
 }
