@@ -20,6 +20,13 @@ public sealed partial class ControllerCompass : Component, LevelCamera.IDragWidg
     public float ttl;
     public Limits? limits;
 
+    /// <summary>
+    /// Where the cats are: when set, the compass aims itself each frame at the nearest shown child of this object
+    /// (the level's picture, whose children are its cats in placement order). Left unset, whoever owns the compass
+    /// sets <see cref="target"/>.
+    /// </summary>
+    public GameObject? picture;
+
     public bool IsDragged => drag;
 
     public override void Awake()
@@ -60,6 +67,11 @@ public sealed partial class ControllerCompass : Component, LevelCamera.IDragWidg
         {
             Deactivate();
             return;
+        }
+
+        if (picture != null)
+        {
+            target = NearestShown(picture, PointUnderWidget());
         }
 
         if (target != null && center != null)

@@ -1,0 +1,113 @@
+using System.Numerics;
+using Mivo.Engine;
+using Mivo.Game.Level;
+using Mivo.Game.Presentation;
+using Mivo.Game.Scenes.Kit;
+
+namespace Mivo.Game.Scenes;
+
+/// <summary>
+/// The level's power-up shop and compass widget. The shop fills the level's "ShopPopup" (or makes one where the
+/// screen has none): the coins at the top, a row per power-up, then the free coins and the video offer.
+/// </summary>
+public static class LevelShop
+{
+    public const string CoinsSound = "Sounds/coins";
+    private static readonly Vector2 CardSize = new(900f, 1460f);
+
+    public static ShopItems BuildShopPopup(GameObject canvas, ControllerLevel? level = null)
+    {
+        var root = canvas.FindChild("ShopPopup") ?? Ui.Popup(canvas, "ShopPopup", CardSize).gameObject.Parent!;
+        var card = root.FindChild("Background")!;
+        card.GetComponent<RectTransform>()!.SizeDelta = CardSize;
+        var shop = root.GetComponent<ShopItems>() ?? root.AddComponent<ShopItems>();
+        shop.levelController = level;
+        shop.soundCoins = canvas.Engine.Resources.LoadAudio(CoinsSound);
+
+        Title(card);
+        shop.coins = CoinsCounter(card);
+
+        var list = Ui.Rect(card, "containerPowerups", new Vector2(0f, 90f), new Vector2(800f, 588f));
+        var layout = list.AddComponent<VerticalLayout>();
+        layout.Spacing = 24f;
+        layout.ChildAlignment = TextAlignment.UpperCenter;
+        shop.containerPowerups = list.gameObject;
+        shop.powerupTemplate = LevelShopEntry.Template();
+
+        var free = Ui.Button(card, "buttonFreeCoins", ButtonStyle.Green, null, new Vector2(-150f, -300f), new Vector2(480f, 140f), shop.ClickFreeCoins);
+        CaptionOn(free.gameObject, "Title", ShopItems.FreeCoinsTitle, 56f);
+        shop.buttonFreeCoins = free.gameObject;
+        shop.textRewardFree = Reward(free.gameObject, "textRewardFree");
+
+        var video = Ui.Button(card, "buttonWatchAds", ButtonStyle.Amber, null, new Vector2(-150f, -460f), new Vector2(480f, 140f), shop.ClickWatchAd);
+        CaptionOn(video.gameObject, "Title", "WATCH A VIDEO", 50f);
+        video.gameObject.SetActive(false);
+        shop.buttonWatchAds = video.gameObject;
+        shop.textRewardAd = Reward(video.gameObject, "textRewardAd");
+
+        CloseButton(card, root, level);
+        shop.coinsObject = LevelShopEntry.CoinBurst(card, new Vector2(0f, 520f));
+        return shop;
+    }
+
+    /// <summary>The compass widget, hidden until the power-up is used; its needle "Center" turns inside the dial.</summary>
+    public static ControllerCompass BuildCompass(GameObject canvas)
+    {
+        var dial = Ui.Image(canvas, "Compass", "Effects/compass_body", Vector2.Zero, new Vector2(204f, 204f));
+        Ui.Picture(dial.gameObject, "Center", "Effects/compass_needle", Vector2.Zero, new Vector2(190f, 190f));
+        dial.gameObject.SetActive(false);
+        return dial.AddComponent<ControllerCompass>();
+    }
+
+    private static void Title(GameObject card)
+    {
+        var title = card.FindChild("Title")?.GetComponent<RectTransform>();
+        if (title == null)
+        {
+            Ui.Label(card, "Title", "Shop", 96f, Palette.Plum, new Vector2(0f, 630f), new Vector2(700f, 130f));
+            return;
+        }
+
+        title.AnchoredPosition = new Vector2(0f, 630f);
+    }
+
+    private static Label CoinsCounter(GameObject card)
+    {
+        var pill = Ui.Image(card, "Coins", Skin.PanelPlum, new Vector2(0f, 500f), new Vector2(380f, 110f));
+        pill.RaycastTarget = false;
+        Ui.Picture(pill.gameObject, "imgCoin", "Icons/icon_coin", new Vector2(-130f, 0f), new Vector2(96f, 96f));
+        return Ui.Label(pill.gameObject, "coins", "0", 64f, Palette.White, new Vector2(40f, 0f), new Vector2(240f, 100f));
+    }
+
+    /// <summary>A caption the code looks up by name, in place of the kit's "Label".</summary>
+    private static void CaptionOn(GameObject button, string name, string text, float size)
+    {
+        var label = Ui.Fill(Ui.Label(button, name, text, size, Palette.White, Vector2.Zero, Vector2.Zero), 12f);
+        label.RaycastTarget = false;
+    }
+
+    /// <summary>The coins a button pays, beside it on the card; a child of the button, so it goes when the button goes.</summary>
+    private static Label Reward(GameObject button, string name)
+    {
+        Ui.Picture(button, name + "Coin", "Icons/icon_coins_big", new Vector2(320f, 0f), new Vector2(120f, 120f));
+        return Ui.Label(button, name, "+0", 64f, Palette.Plum, new Vector2(470f, 0f), new Vector2(200f, 100f), TextAlignment.MiddleLeft);
+    }
+
+    private static void CloseButton(GameObject card, GameObject root, ControllerLevel? level)
+    {
+        var position = new Vector2(0f, -625f);
+        if (card.FindChild("btnClose")?.GetComponent<RectTransform>() is { } close)
+        {
+            close.AnchoredPosition = position;
+            return;
+        }
+
+        // The level's own handler plays the click and restarts its clock.
+        Action onClose = level != null ? level.HideShopPopup : () =>
+        {
+            SoundManager.instance?.PlayClick();
+            root.SetActive(false);
+        };
+        Ui.Button(card, "btnClose", ButtonStyle.Green, "Back to the cats", position, new Vector2(600f, 150f), onClose, 54f);
+    }
+}
