@@ -24,6 +24,8 @@ public sealed class SaveFileStore
 
     public string FilePath { get; }
 
+    private bool _directoryReady;
+
     private string TempPath => FilePath + ".tmp";
 
     /// <summary>
@@ -76,6 +78,13 @@ public sealed class SaveFileStore
     public void Save(SaveGameData data, bool toDisk)
     {
         var bytes = SaveFileCodec.Encode(data, _output);
+        if (!_directoryReady)
+        {
+            // A data folder given on the command line, or a first start on a fresh account, may not exist yet.
+            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(FilePath))!);
+            _directoryReady = true;
+        }
+
         using (var stream = new FileStream(TempPath, FileMode.Create, FileAccess.Write, FileShare.None, 1, FileOptions.None))
         {
             stream.Write(bytes.Span);

@@ -33,6 +33,17 @@ public class StartUpTests
     }
 
     [Fact]
+    public void A_data_directory_that_does_not_exist_yet_is_made_on_the_first_save()
+    {
+        using var dir = new TempDirectory();
+        string nested = Path.Combine(dir.Path, "not", "yet");
+
+        Managers.Started(nested);
+
+        Assert.True(File.Exists(Path.Combine(nested, "mivo.dat")));
+    }
+
+    [Fact]
     public void Older_file_with_two_houses_is_padded_and_house_zero_is_always_built()
     {
         using var dir = new TempDirectory();
