@@ -68,10 +68,10 @@ internal static class LevelSceneAnimations
         return new AnimatorController()
             .State(new AnimationState("pop", 0.9f)
                 .Track(frames)
-                .Track(new AnimationTrack(AnimatedProperty.Scale).Key(0f, new Vector3(0.4f), Easing.OutBack).Key(0.3f, new Vector3(1.1f)).Key(0.9f, new Vector3(1.3f)))
+                .Track(new AnimationTrack(AnimatedProperty.Scale).Key(0f, new Vector3(0.8f), Easing.OutBack).Key(0.3f, new Vector3(1.9f)).Key(0.9f, new Vector3(2.3f)))
                 .Track(new AnimationTrack(AnimatedProperty.Alpha).Key(0f, 1f).Key(0.55f, 1f).Key(0.9f, 0f))
-                .Track(new AnimationTrack(AnimatedProperty.Scale, "Sparkles").Key(0f, new Vector3(0.5f)).Key(0.9f, new Vector3(1.6f)))
+                .Track(new AnimationTrack(AnimatedProperty.Scale, "Sparkles").Key(0f, new Vector3(0.3f)).Key(0.9f, new Vector3(0.9f)))
                 .Track(new AnimationTrack(AnimatedProperty.Rotation, "Sparkles").Key(0f, 0f).Key(0.9f, 90f))
-                .Track(new AnimationTrack(AnimatedProperty.Alpha, "Sparkles").Key(0f, 0f).Key(0.15f, 1f).Key(0.9f, 0f)));
+                .Track(new AnimationTrack(AnimatedProperty.Alpha, "Sparkles").Key(0f, 1f).Key(0.5f, 1f).Key(0.9f, 0f)));
     }
 }

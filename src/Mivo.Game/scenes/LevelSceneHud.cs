@@ -18,9 +18,10 @@ internal static class LevelSceneHud
 
         Ui.IconButton(bar.gameObject, "btnPause", "Icons/icon_pause", new Vector2(-430f, 10f), 136f, level.OnPauseClicked);
 
-        Ui.Picture(bar.gameObject, "Clock", Skin.Clock, new Vector2(-150f, 10f), new Vector2(150f, 150f));
-        var time = Ui.Label(bar.gameObject, "textTime", "0:00", 96f, Palette.White, new Vector2(40f, 10f), new Vector2(300f, 130f),
+        var time = Ui.Label(bar.gameObject, "textTime", "0:00", 96f, Palette.White, new Vector2(70f, 10f), new Vector2(300f, 130f),
             TextAlignment.MiddleLeft);
+        // The clock face is the label's child: it shakes with the alarm and goes with the label in the tutorial.
+        Ui.Picture(time.gameObject, "Clock", Skin.Clock, new Vector2(-235f, 0f), new Vector2(150f, 150f));
         time.gameObject.AddComponent<Animator>().Controller = LevelSceneAnimations.Alarm();
         level.textTime = time;
 
