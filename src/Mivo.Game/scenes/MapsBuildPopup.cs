@@ -22,9 +22,6 @@ public static class MapsBuildPopup
         var back = card.gameObject;
 
         Ui.IconButton(back, "btnClose", "Icons/icon_close", new Vector2(-40f, -40f), 120f, popup.ClosePopup, new Vector2(1f, 1f));
-        var star = Ui.Picture(back, "IconExp", "Icons/icon_star", new Vector2(70f, -70f), new Vector2(150f, 150f), new Vector2(0f, 1f));
-        popup.textNextLevel = Ui.Label(star.gameObject, "textNextLevel", "", 60f, Palette.Plum, new Vector2(0f, -8f), new Vector2(120f, 90f));
-
         popup.textTitle = Ui.Label(back, "textTitle", "", 68f, Palette.Plum, new Vector2(0f, 560f), new Vector2(620f, 100f));
         popup.textHouseName = Ui.Label(back, "textHouseName", "", 50f, Palette.Teal, new Vector2(0f, 470f), new Vector2(700f, 70f));
         popup.textDescription = Ui.Label(back, "textDescription", "", 56f, Palette.Green, new Vector2(0f, 390f), new Vector2(760f, 80f));
@@ -43,14 +40,17 @@ public static class MapsBuildPopup
         return popup;
     }
 
-    // Three markers on a line, each with its tick child, so a hidden marker hides its tick too.
+    // Three markers on a line to the level star, each with its tick child, so a hidden marker hides its tick too.
     private static void Stages(GameObject back, BuildPopup popup)
     {
-        var line = Ui.Image(back, "StageLine", Skin.ProgressBack, new Vector2(0f, 270f), new Vector2(440f, 28f));
+        var line = Ui.Image(back, "StageLine", Skin.ProgressBack, new Vector2(10f, 270f), new Vector2(600f, 28f));
         line.RaycastTarget = false;
-        (popup.stage1Bg, popup.stage1Check) = Stage(back, 1, -220f);
-        (popup.stage2Bg, popup.stage2Check) = Stage(back, 2, 0f);
-        (popup.stage3Bg, popup.stage3Check) = Stage(back, 3, 220f);
+        (popup.stage1Bg, popup.stage1Check) = Stage(back, 1, -290f);
+        (popup.stage2Bg, popup.stage2Check) = Stage(back, 2, -90f);
+        (popup.stage3Bg, popup.stage3Check) = Stage(back, 3, 110f);
+        // The level the three stages lead to, at the end of their line.
+        var star = Ui.Picture(back, "IconExp", "Icons/icon_star", new Vector2(310f, 275f), new Vector2(160f, 160f));
+        popup.textNextLevel = Ui.Label(star.gameObject, "textNextLevel", "", 60f, Palette.Plum, new Vector2(0f, -8f), new Vector2(120f, 90f));
     }
 
     private static (Image Marker, Image Tick) Stage(GameObject back, int number, float x)
