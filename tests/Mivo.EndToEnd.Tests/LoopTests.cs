@@ -50,7 +50,7 @@ public class LoopTests
         quit
         """;
 
-    [Fact(Skip = "the desktop host does not register the level's script commands (tap-cat) yet")]
+    [Fact]
     public void ANewPlayerPlaysTheTutorialLevelAndBuildsTheFirstStage()
     {
         string dir = MivoProcess.TempDir();
