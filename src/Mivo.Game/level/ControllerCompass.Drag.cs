@@ -17,6 +17,7 @@ public sealed partial class ControllerCompass : IPointerDownHandler, IPointerUpH
     /// <summary>Where the widget may go: the canvas less the side margins and the header and footer bars.</summary>
     public Limits GetLimits()
     {
+        FindReferences();
         var size = canvas?.Rect.Size ?? Vector2.Zero;
         // Positions are measured from the canvas's centre, so its rectangle starts half a size below and left of it.
         float x = -size.X * 0.5f;

@@ -31,8 +31,15 @@ public sealed partial class ControllerCompass : Component, LevelCamera.IDragWidg
 
     public override void Awake()
     {
-        canvas = Engine.Find("Canvas")?.GetComponent<RectTransform>() ?? gameObject.GetComponentInParent<Canvas>()?.GetComponent<RectTransform>();
-        center = gameObject.FindChild("Center")?.GetComponent<RectTransform>();
+        FindReferences();
+    }
+
+    // The widget is built hidden, and a hidden object has not been created yet as far as its components go; the
+    // limits may be asked for before that, so the references are also looked up on first need.
+    private void FindReferences()
+    {
+        canvas ??= Engine.Find("Canvas")?.GetComponent<RectTransform>() ?? gameObject.GetComponentInParent<Canvas>()?.GetComponent<RectTransform>();
+        center ??= gameObject.FindChild("Center")?.GetComponent<RectTransform>();
     }
 
     public override void OnEnable()
