@@ -22,6 +22,9 @@ public sealed class MapDetails : Component
     public Button? upgradeButton;
     public Button? playButton;
 
+    /// <summary>Says why there is no play button while the house waits for energy.</summary>
+    public Label? textNoEnergy;
+
     private int _shownEnergy = -1;
     private int _shownMaxEnergy = -1;
     private int _shownLevel = -1;
@@ -122,5 +125,6 @@ public sealed class MapDetails : Component
         upgradeButton?.gameObject.SetActive(house.currentLevel < house.definition.upgrades.Count);
         buildNotificationIcon?.gameObject.SetActive(data.CanBuildStage(currentySelectedHouse));
         playButton?.gameObject.SetActive(current > 0);
+        textNoEnergy?.gameObject.SetActive(current == 0);
     }
 }

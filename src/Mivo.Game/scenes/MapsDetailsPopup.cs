@@ -35,8 +35,8 @@ public static class MapsDetailsPopup
         details.textLevel = Ui.Label(stats.gameObject, "textLevel", "", 60f, Palette.Plum, new Vector2(240f, 0f), new Vector2(160f, 90f),
             TextAlignment.MiddleLeft);
 
-        // Under the play button, so a house without energy says why there is no button.
-        Ui.Label(back, "textNoEnergy", NoEnergyText, 44f, Palette.PlumSoft, new Vector2(0f, -265f), new Vector2(700f, 120f));
+        details.textNoEnergy = Ui.Label(back, "textNoEnergy", NoEnergyText, 44f, Palette.PlumSoft, new Vector2(0f, -265f),
+            new Vector2(700f, 120f));
         details.playButton = Ui.Button(back, "btnPlay", ButtonStyle.Green, "Play", new Vector2(0f, -265f), new Vector2(560f, 170f),
             details.StartLevel, 84f);
 

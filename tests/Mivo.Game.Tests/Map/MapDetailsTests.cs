@@ -48,12 +48,26 @@ public sealed class MapDetailsTests : IDisposable
         _map.Tap("Content/House1");
         Assert.Equal("0/10", _map.Text("PopupDetails/Background/Stats/textEnergy"));
         Assert.False(_map.Shown("PopupDetails/Background/btnPlay"));
+        Assert.True(_map.Shown("PopupDetails/Background/textNoEnergy"));
 
         // The unit falls due while the popup is open: Play comes back without reopening it.
         clock.Advance(TimeSpan.FromSeconds(23));
         _map.Game.Frame();
         Assert.Equal("1/10", _map.Text("PopupDetails/Background/Stats/textEnergy"));
         Assert.True(_map.Shown("PopupDetails/Background/btnPlay"));
+    }
+
+    [Fact]
+    public void The_map_with_its_details_open_allocates_nothing_per_frame()
+    {
+        _map.Tap("Content/House1");
+        _map.Game.Seconds(3f);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        _map.Game.Frames(100);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
     }
 
     [Theory]
