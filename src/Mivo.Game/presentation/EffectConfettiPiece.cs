@@ -10,8 +10,11 @@ namespace Mivo.Game.Presentation;
 /// </summary>
 public sealed class EffectConfettiPiece : Component
 {
-    private const float Gravity = 900f;
-    private const float Drag = 1.6f;
+    private const float Gravity = 1500f;
+    private const float Drag = 2.4f;
+
+    // Paper falls at a gentle, steady pace once the pop has spent itself.
+    private const float TerminalFall = 300f;
     private const float FadeTime = 1.2f;
 
     private RectTransform?[] _bits = [];
@@ -21,8 +24,8 @@ public sealed class EffectConfettiPiece : Component
     private float _age;
 
     public float lifetime = EffectConfetti.PieceLifetime;
-    public float minSpeed = 450f;
-    public float maxSpeed = 1100f;
+    public float minSpeed = 700f;
+    public float maxSpeed = 1700f;
     public Random random = MivoGame.Random;
 
     public override void Start()
@@ -38,7 +41,7 @@ public sealed class EffectConfettiPiece : Component
             _bits[i] = bit.GetComponent<RectTransform>();
             _looks[i] = bit.GetComponent<Graphic>();
             // Mostly upwards, so the burst rises like a popper before it rains down.
-            float angle = MathF.PI * (0.1f + 0.8f * random.NextSingle());
+            float angle = MathF.PI * (0.05f + 0.9f * random.NextSingle());
             float speed = minSpeed + (maxSpeed - minSpeed) * random.NextSingle();
             _velocity[i] = new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * speed;
             _phase[i] = MathF.Tau * random.NextSingle();
@@ -65,9 +68,9 @@ public sealed class EffectConfettiPiece : Component
             }
 
             var v = _velocity[i] * keep;
-            v.Y -= Gravity * dt;
+            v.Y = MathF.Max(v.Y - Gravity * dt, -TerminalFall);
             _velocity[i] = v;
-            float sway = 60f * MathF.Sin(_phase[i] + _age * 3f);
+            float sway = 90f * MathF.Sin(_phase[i] + _age * 3f);
             rect.AnchoredPosition += new Vector2(v.X + sway, v.Y) * dt;
             float turn = MathF.Max(0.15f, MathF.Abs(MathF.Cos(_phase[i] + _age * 7f)));
             rect.Transform.LocalScale = new Vector3(turn, 1f, 1f);

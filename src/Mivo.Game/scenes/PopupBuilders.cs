@@ -14,7 +14,7 @@ public static class PopupBuilders
 {
     public const string ConfettiPiece = "Effects/confetti_";
     public const int ConfettiKinds = 6;
-    public const int BitsPerPiece = 22;
+    public const int BitsPerPiece = 30;
 
     /// <summary>
     /// "PausePopup" under <paramref name="canvas"/>, hidden, with its switches, continue, help and quit, and a
@@ -101,7 +101,7 @@ public static class PopupBuilders
         piece.AddComponent<RectTransform>().SizeDelta = Vector2.Zero;
         for (int i = 0; i < BitsPerPiece; i++)
         {
-            float size = 34f + 26f * random.NextSingle();
+            float size = 46f + 34f * random.NextSingle();
             Ui.Picture(piece, "Bit", ConfettiPiece + (1 + random.Next(ConfettiKinds)), Vector2.Zero, new Vector2(size, size));
         }
 
