@@ -130,6 +130,33 @@ public sealed class EffectConfettiTests
         Assert.Equal(pieces, effect.gameObject.Children.Count);
     }
 
+    [Fact]
+    public void Confetti_over_a_button_lets_the_tap_through()
+    {
+        EffectConfetti? effect = null;
+        int clicks = 0;
+        _host.Load("Build", scene =>
+        {
+            var canvas = scene.CreateObject("Canvas");
+            canvas.AddComponent<Canvas>();
+            Mivo.Game.Scenes.Kit.Ui.Button(canvas, "btnUpgrade", Mivo.Game.Scenes.Kit.ButtonStyle.Green, "Build", Vector2.Zero,
+                new Vector2(600f, 200f), () => clicks++);
+            effect = PopupBuilders.Confetti(scene);
+        });
+        var button = _host.Engine.Find("Canvas/btnUpgrade")!;
+        effect!.SpawnConfetti();
+        var piece = effect.gameObject.Children[0];
+        piece.GetComponent<RectTransform>()!.SetScreenPosition(button.GetComponent<RectTransform>()!.ScreenPosition);
+        foreach (var bit in piece.Children)
+        {
+            bit.Transform.LocalScale = new Vector3(20f, 20f, 1f);
+        }
+
+        _host.Click(button);
+
+        Assert.Equal(1, clicks);
+    }
+
     private EffectConfetti Effect(bool autoSpawn)
     {
         EffectConfetti? effect = null;
