@@ -1,6 +1,6 @@
 using Mivo.Engine;
-using Mivo.Game.Progress;
 using Mivo.Game.Presentation;
+using Mivo.Game.Progress;
 
 namespace Mivo.Game.Map;
 
