@@ -72,18 +72,22 @@ public sealed class LevelPictures
         return _engine.Resources.LoadSprite(PicturePath(level));
     }
 
-    /// <summary>Starts decoding the picture of <paramref name="level"/> on a worker thread (once per level).</summary>
-    public void Prefetch(int level)
+    /// <summary>
+    /// Starts decoding the picture of <paramref name="level"/> on a worker thread (once per level) and returns the work,
+    /// or null when the host has no decoder to lend.
+    /// </summary>
+    public Task? Prefetch(int level)
     {
         var decoder = _engine.Options.ImageDecoder;
         if (decoder == null || (_prefetch != null && _prefetchedLevel == level))
         {
-            return;
+            return _prefetch;
         }
 
         var file = Path.Combine(_engine.Resources.ContentDirectory, PicturePath(level) + ".png");
         _prefetchedLevel = level;
         _prefetch = Task.Run(() => Decode(decoder, file));
+        return _prefetch;
     }
 
     private static Texture? Decode(IImageDecoder decoder, string file)
