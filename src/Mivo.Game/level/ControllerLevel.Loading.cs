@@ -37,6 +37,7 @@ public partial class ControllerLevel
         fastestTime = 0f;
         endLevel?.SetActive(false);
         startLevel?.SetActive(true);
+        RestartIntroBanner();
         additionalTime?.GetComponent<Animator>()?.Play("start");
         if (levelName != null)
         {
@@ -79,6 +80,16 @@ public partial class ControllerLevel
         Invoke(nameof(StartAnimation), 0.6f);
         Services.AnalyticsManager.instance?.LogEvent("level", (curLevel?.level ?? newLevel).ToString(), 0);
         return true;
+    }
+
+    // An animator keeps its place while its object is hidden: without a restart the banner of every later picture
+    // would count as finished at once and start the clock under the cleared banner's wait.
+    private void RestartIntroBanner()
+    {
+        if (startLevel?.GetComponent<Animator>() is { Controller.DefaultState: { } intro } animator)
+        {
+            animator.Play(intro.Name);
+        }
     }
 
     /// <summary>Fills the first <paramref name="count"/> places of the chosen list; false when one cannot be used.</summary>

@@ -102,6 +102,7 @@ public sealed class LevelPlayTests : IDisposable
     public void TheLastCatOfAPictureDropsNoItemButCountsTowardsTheNext()
     {
         using var rig = new LevelRig(_content);
+        rig.PastIntro();
         var house = rig.Manager.GetCurrentHouse()!;
         var cats = rig.Cats.ToList();
         foreach (var cat in cats.Take(4))
@@ -125,6 +126,8 @@ public sealed class LevelPlayTests : IDisposable
         int first = rig.Level.level;
         rig.Game.Seconds(3.2f);
         Assert.NotEqual(first, rig.Level.level);
+        Assert.True(rig.Level.startLevel!.ActiveSelf, "the next picture opens with its own intro banner");
+        Assert.False(rig.Level.timeRunning);
         rig.Tap(rig.Cats.First());
 
         Assert.Equal(items + 1, rig.Data.totalItems);
