@@ -221,8 +221,13 @@ public class UiTests
     public void The_drag_threshold_grows_with_the_screen_density(int threshold, float dpi, int expected)
     {
         var host = new HeadlessHost(configure: o => o.ScreenDpi = dpi);
-        host.Engine.EventSystem.PixelDragThreshold = threshold;
+        host.Engine.EventSystem.BaseDragThreshold = threshold;
         host.Load("S", scene => scene.CreateObject("EventSystem").AddComponent<EventSystemScript>());
+        host.Frame();
+        Assert.Equal(expected, host.Engine.EventSystem.PixelDragThreshold);
+
+        // Every scene carries the script; entering another must not scale the scaled value again.
+        host.Load("T", scene => scene.CreateObject("EventSystem").AddComponent<EventSystemScript>());
         host.Frame();
         Assert.Equal(expected, host.Engine.EventSystem.PixelDragThreshold);
     }

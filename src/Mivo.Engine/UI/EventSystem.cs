@@ -24,6 +24,9 @@ public sealed class EventSystem
     /// <summary>How far, in screen pixels, a press must move to count as a drag.</summary>
     public int PixelDragThreshold { get; set; } = 10;
 
+    /// <summary>The threshold before any scaling for the screen's density (what <see cref="EventSystemScript"/> scales).</summary>
+    public int BaseDragThreshold { get; set; } = 10;
+
     public GameObject? CurrentSelectedGameObject { get; private set; }
 
     /// <summary>The pointer data of the current or last press.</summary>
