@@ -25,11 +25,14 @@ internal static class LevelSceneHud
         time.gameObject.AddComponent<Animator>().Controller = LevelSceneAnimations.Alarm();
         level.textTime = time;
 
-        var cats = Ui.Image(bar.gameObject, "Cats", Skin.PanelCream, new Vector2(330f, 38f), new Vector2(300f, 100f));
+        var cats = Ui.Image(bar.gameObject, "Cats", Skin.PanelCream, new Vector2(330f, 50f), new Vector2(300f, 90f));
         cats.RaycastTarget = false;
-        Ui.Picture(cats.gameObject, "imgCat", "Icons/icon_cat", new Vector2(-95f, 0f), new Vector2(84f, 84f));
+        Ui.Picture(cats.gameObject, "imgCat", "Icons/icon_cat", new Vector2(-95f, 0f), new Vector2(76f, 76f));
         level.textCats = Ui.Label(cats.gameObject, "textCats", "0/5", 64f, Palette.Plum, new Vector2(45f, 0f), new Vector2(190f, 90f));
-        level.textScore = Ui.Label(bar.gameObject, "textScore", "0", 44f, Palette.White, new Vector2(330f, -42f), new Vector2(300f, 56f));
+        // The play's score so far: every cat found in this play, across its pictures.
+        Ui.Picture(bar.gameObject, "imgScore", "Icons/icon_star", new Vector2(290f, -24f), new Vector2(48f, 48f));
+        level.textScore = Ui.Label(bar.gameObject, "textScore", "0", 44f, Palette.AmberLight, new Vector2(410f, -24f), new Vector2(180f, 52f),
+            TextAlignment.MiddleLeft);
     }
 
     public static void Footer(GameObject canvas, ControllerLevel level)
