@@ -39,6 +39,8 @@ public static class LevelScene
         var hintView = hintCamera.AddComponent<Camera>();
         hintView.IsMain = false;
         hintView.Depth = 1f;
+        // A small close-up window above the footer's right end, so the marked cat shows without hiding the picture.
+        hintView.Viewport = new Rect(0.64f, 0.14f, 0.32f, 0.18f);
         hintView.OrthographicSize = 1.5f;
         hintCamera.SetActive(false);
         level.hintCamera = hintCamera;
