@@ -94,6 +94,7 @@ public sealed class MivoWindow : Microsoft.Xna.Framework.Game
         GraphicsDevice.Viewport = new Viewport(0, 0, GraphicsDevice.PresentationParameters.BackBufferWidth,
             GraphicsDevice.PresentationParameters.BackBufferHeight);
         GraphicsDevice.Clear(SceneRenderer.BarColour);
+        _renderer.WarmUp(_session.Engine!.Resources);
         DrawGameArea(new Viewport(_box.X, _box.Y, _box.Width, _box.Height));
         _session.Bench.EndDraw();
     }

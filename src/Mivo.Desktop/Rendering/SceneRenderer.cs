@@ -37,6 +37,9 @@ public sealed class SceneRenderer : IDisposable
         _radial = new RadialFill(device);
     }
 
+    /// <summary>One frame's slice of the texture uploads the game asked for ahead of time.</summary>
+    public void WarmUp(ContentResources resources) => _textures.WarmUp(resources);
+
     public void Draw(DrawList list, Viewport area)
     {
         _area = area;

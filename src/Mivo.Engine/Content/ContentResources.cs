@@ -1,3 +1,5 @@
+using System.Collections.Concurrent;
+
 namespace Mivo.Engine;
 
 /// <summary>
@@ -15,6 +17,7 @@ public sealed class ContentResources
     private readonly Dictionary<string, Sprite?> _sprites = new(StringComparer.Ordinal);
     private readonly Dictionary<string, string?> _texts = new(StringComparer.Ordinal);
     private readonly Dictionary<string, AudioClip?> _clips = new(StringComparer.Ordinal);
+    private readonly ConcurrentQueue<Texture> _warmUps = new();
 
     internal ContentResources(string root, EngineLog log, IImageDecoder decoder, IAudioBackend audio)
     {
@@ -25,6 +28,15 @@ public sealed class ContentResources
     }
 
     public string ContentDirectory => _root;
+
+    /// <summary>
+    /// Asks the host to put a texture on the GPU before it is first drawn, a slice each frame, so showing a big
+    /// picture later costs no upload in one go. Safe to call from any thread (a worker that decoded the picture).
+    /// </summary>
+    public void WarmUp(Texture texture) => _warmUps.Enqueue(texture);
+
+    /// <summary>The next texture asked to be warmed up, for the host.</summary>
+    public bool TryTakeWarmUp(out Texture texture) => _warmUps.TryDequeue(out texture!);
 
     public Texture? LoadTexture(string path)
     {

@@ -5,7 +5,8 @@ namespace Mivo.Game.Level;
 /// <summary>
 /// The level pictures with their layout files, checked before a picture is used: a missing file or a layout with
 /// too few hiding places is refused with one log line, and the caller moves on to the next picture. The next
-/// picture of a play is decoded ahead on a worker thread, so putting it on screen costs no decoding on the frame.
+/// picture of a play is decoded ahead on a worker thread and handed to the host to upload a slice a frame, so
+/// putting it on screen costs neither decoding nor an upload on the frame.
 /// </summary>
 public sealed class LevelPictures
 {
@@ -86,7 +87,17 @@ public sealed class LevelPictures
 
         var file = Path.Combine(_engine.Resources.ContentDirectory, PicturePath(level) + ".png");
         _prefetchedLevel = level;
-        _prefetch = Task.Run(() => Decode(decoder, file));
+        var resources = _engine.Resources;
+        _prefetch = Task.Run(() =>
+        {
+            var texture = Decode(decoder, file);
+            if (texture != null)
+            {
+                resources.WarmUp(texture);
+            }
+
+            return texture;
+        });
         return _prefetch;
     }
 
