@@ -102,9 +102,9 @@ public class AudioSynthTests
     {
         var tone = new float[Osc.Samples(0.5)];
         Osc.AddSine(tone, 0, tone.Length, 1000, 0.5);
-        var bins = Spectrum.Columns(tone, 3)[1];
+        var bins = FrequencyColumns.Columns(tone, 3)[1];
         int loudest = Array.IndexOf(bins, bins.Max());
-        Assert.InRange(Spectrum.BinHz(loudest), 1000 - Spectrum.BinHz(1), 1000 + Spectrum.BinHz(1));
+        Assert.InRange(FrequencyColumns.BinHz(loudest), 1000 - FrequencyColumns.BinHz(1), 1000 + FrequencyColumns.BinHz(1));
         Assert.InRange(bins[loudest], -7.5, -5.5);
         Assert.True(bins[loudest * 3] < -60, "energy where a pure tone has none");
     }

@@ -55,13 +55,13 @@ public static class AudioSheet
     {
         var strip = new SKBitmap(StripWidth, StripHeight, SKColorType.Rgba8888, SKAlphaType.Premul);
         // One spectrum per two pixels: the eye cannot tell, and it halves the cost of the sheet.
-        var columns = Spectrum.Columns(samples, StripWidth / 2);
+        var columns = FrequencyColumns.Columns(samples, StripWidth / 2);
         var pixels = new SKColor[StripWidth * StripHeight];
         for (int y = 0; y < StripHeight; y++)
         {
             // Rows are spaced by pitch, so octaves get equal height and melodies read as shapes.
             double hz = LowHz * Math.Pow(HighHz / LowHz, 1 - (y + 0.5) / StripHeight);
-            int bin = (int)Math.Round(hz / Spectrum.BinHz(1));
+            int bin = (int)Math.Round(hz / FrequencyColumns.BinHz(1));
             for (int x = 0; x < StripWidth; x++)
             {
                 double level = Math.Max(0, (columns[x / 2][bin] - FloorDb) / -FloorDb);

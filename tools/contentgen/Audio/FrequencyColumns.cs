@@ -4,7 +4,7 @@ namespace Mivo.ContentGen.Audio;
 /// Short-time spectra for the review sheets: a Hann-windowed radix-2 FFT per column, magnitudes in dB below full
 /// scale, so a sheet shows where a sound's energy sits in time and pitch.
 /// </summary>
-public static class Spectrum
+public static class FrequencyColumns
 {
     public const int Size = 2048;
 
