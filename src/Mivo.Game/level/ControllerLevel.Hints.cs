@@ -4,13 +4,53 @@ using Mivo.Game.Progress;
 namespace Mivo.Game.Level;
 
 /// <summary>
-/// The power-up buttons' counts and the magnifier's clean-up. Using a power-up, the compass's aim and the tutorial
-/// steps belong to later work; until it lands these operations change nothing, so the screen can call them already.
+/// The three power-up buttons: a press with none owned opens the shop; otherwise the power-up acts, one is spent
+/// and the use is counted. A press that cannot act (a marker already placed, the compass already out) spends
+/// nothing. The tutorial steps, which belong to later work, change nothing yet, so the screen can call them already.
 /// </summary>
 public partial class ControllerLevel
 {
     public void OnHintClicked(string name)
     {
+        if (OwnedCount(name) <= 0)
+        {
+            ShowShopPopup();
+            return;
+        }
+
+        switch (name)
+        {
+            case "magnifier":
+                PlaceMagnifier();
+                break;
+            case "compass":
+                var compass = currentCompass?.GetComponent<ControllerCompass>();
+                if (compass != null && !compass.isActive)
+                {
+                    compass.Activate(timeCompass);
+                    Storage.instance?.SpendPowerUp("compass");
+                    HintUsed("compass");
+                }
+
+                break;
+            case "time":
+                timeInSeconds += timeHint;
+                Storage.instance?.SpendPowerUp("time");
+                HintUsed("time");
+                break;
+        }
+
+        UpdateHintButtons();
+    }
+
+    public void HintUsed(string name)
+    {
+        Services.AnalyticsManager.instance?.LogEvent("hint_use_" + name);
+        Presentation.SoundManager.instance?.PlaySound(soundHintUsed);
+        var manager = DataManager.instance!;
+        manager.data.totalHints += 1;
+        manager.Save();
+        Services.PlayServices.instance?.CheckAndFinishAchievement("hint_master", manager.data.totalHints);
     }
 
     public void UpdateHintButtons()
@@ -23,38 +63,32 @@ public partial class ControllerLevel
     public void UpdateHintButton(string name, Button? button)
     {
         var label = button?.gameObject.FindChild("imgIcon/txtQuantity")?.GetComponent<Label>();
-        if (label == null)
+        if (label != null)
         {
-            return;
+            label.Text = Math.Max(OwnedCount(name), 0).ToString();
         }
-
-        int owned = 0;
-        foreach (var powerUp in DataManager.instance?.data.powerUps ?? [])
-        {
-            if (powerUp.name == name)
-            {
-                owned = Math.Max(powerUp.quantity, 0);
-                break;
-            }
-        }
-
-        label.Text = owned.ToString();
-    }
-
-    public void DestroyMagnifier()
-    {
-        hintCamera?.SetActive(false);
-        if (currentMagnifier != null)
-        {
-            Destroy(currentMagnifier);
-        }
-
-        currentMagnifier = null;
-        targetMagnifier = null;
     }
 
     public void FindClosestCatToCompass()
     {
+        var compass = currentCompass?.GetComponent<ControllerCompass>();
+        if (compass != null)
+        {
+            compass.target = ControllerCompass.NearestShown(background, compass.PointUnderWidget());
+        }
+    }
+
+    private static int OwnedCount(string name)
+    {
+        foreach (var powerUp in DataManager.instance?.data.powerUps ?? [])
+        {
+            if (powerUp.name == name)
+            {
+                return powerUp.quantity;
+            }
+        }
+
+        return 0;
     }
 
     public void ShowTutorial1()

@@ -62,10 +62,7 @@ internal static class LevelSceneBanners
         level.magnifierTemplate = new ObjectTemplate("magnifier", marker =>
             marker.AddComponent<SpriteRenderer>().Sprite = resources.LoadSprite("Effects/magnifier_marker"));
 
-        var compass = Ui.Image(canvas, "Compass", "Effects/compass_body", Vector2.Zero, new Vector2(260f, 260f));
-        Ui.Picture(compass.gameObject, "Center", "Effects/compass_needle", Vector2.Zero, new Vector2(120f, 220f));
-        compass.gameObject.SetActive(false);
-        level.currentCompass = compass.gameObject;
+        level.currentCompass = LevelShop.BuildCompass(canvas).gameObject;
     }
 
     /// <summary>The cover over the screen until the first picture is ready, with its progress bar.</summary>

@@ -6,9 +6,9 @@ using Mivo.Game.Scenes.Kit;
 namespace Mivo.Game.Scenes;
 
 /// <summary>
-/// The level's popups: the pause popup (with its help), the items found in this play, the shop's root and the
-/// tutorial's root. The shop and tutorial contents come with their own work; their roots are here so the level and
-/// the back key already find them by name.
+/// The level's popups: the pause popup (with its help), the items found in this play, the power-up shop and the
+/// tutorial's root. The tutorial's contents come with its own work; its root is here so the level and the back key
+/// already find it by name.
 /// </summary>
 internal static class LevelScenePopups
 {
@@ -43,6 +43,7 @@ internal static class LevelScenePopups
         Ui.Label(shop.gameObject, "Title", "Shop", 96f, Palette.Plum, new Vector2(0f, 150f), new Vector2(700f, 130f));
         Ui.Button(shop.gameObject, "btnClose", ButtonStyle.Green, "Back to the cats", new Vector2(0f, -150f), new Vector2(600f, 150f), level.HideShopPopup, 54f);
         level.shopPopup = shop.gameObject.Parent;
+        LevelShop.BuildShopPopup(canvas, level);
 
         var tutorial = Ui.Fill(Ui.Rect(canvas, "TutorialPopup", Vector2.Zero, Vector2.Zero));
         tutorial.gameObject.SetActive(false);
