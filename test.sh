@@ -37,4 +37,13 @@ if [[ -z "${DISPLAY:-}" ]]; then
 fi
 
 export ALSOFT_DRIVERS=null
-dotnet test Mivo.slnx "$@"
+log="$(mktemp)"
+status=0
+dotnet test Mivo.slnx "$@" 2>&1 | tee "$log" || status=$?
+
+# One closing line over every test project, as "N passed, N failed".
+passed=$(grep -oE 'Passed: +[0-9]+' "$log" | awk '{ s += $2 } END { print s + 0 }')
+failed=$(grep -oE 'Failed: +[0-9]+' "$log" | awk '{ s += $2 } END { print s + 0 }')
+rm -f "$log"
+echo "tests: $passed passed, $failed failed"
+exit "$status"
