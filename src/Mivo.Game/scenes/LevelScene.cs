@@ -32,18 +32,8 @@ public static class LevelScene
         LevelSceneHud.Header(frame.Canvas, level);
         LevelSceneHud.Footer(frame.Canvas, level);
         LevelSceneBanners.Build(scene, frame.Canvas, level);
+        HintCamera(scene, frame.Canvas, level);
         LevelScenePopups.Build(frame.Canvas, level);
-
-        var hintCamera = scene.CreateObject("hintCamera");
-        hintCamera.Transform.Position = new Vector3(0f, 0f, -10f);
-        var hintView = hintCamera.AddComponent<Camera>();
-        hintView.IsMain = false;
-        hintView.Depth = 1f;
-        // A small close-up window above the footer's right end, so the marked cat shows without hiding the picture.
-        hintView.Viewport = new Rect(0.64f, 0.14f, 0.32f, 0.18f);
-        hintView.OrthographicSize = 1.5f;
-        hintCamera.SetActive(false);
-        level.hintCamera = hintCamera;
 
         var camera = frame.Camera.gameObject.AddComponent<LevelCamera>();
         camera.header = frame.Canvas.FindChild("Header");
@@ -51,6 +41,23 @@ public static class LevelScene
         camera.canvas = frame.Canvas.GetComponent<Canvas>();
         camera.compass = level.currentCompass;
         level.levelCamera = camera;
+    }
+
+    // Made before the popups, so its lens frame is drawn under them.
+    private static void HintCamera(Scene scene, GameObject canvas, ControllerLevel level)
+    {
+        var hintCamera = scene.CreateObject("hintCamera");
+        hintCamera.Transform.Position = new Vector3(0f, 0f, -10f);
+        var hintView = hintCamera.AddComponent<Camera>();
+        hintView.IsMain = false;
+        hintView.Depth = 1f;
+        // A small round close-up above the footer's right end, so the marked cat shows without hiding the picture.
+        hintView.OrthographicSize = 0.9f;
+        var lens = Ui.Picture(canvas, "hintFrame", "Effects/hint_frame", new Vector2(300f, 390f), new Vector2(420f, 420f), Ui.Bottom);
+        hintCamera.AddComponent<HintView>().frame = lens.RectTransform;
+        hintCamera.SetActive(false);
+        lens.gameObject.SetActive(false);
+        level.hintCamera = hintCamera;
     }
 
     private static void AddMusic(Scene scene, ControllerLevel level)
