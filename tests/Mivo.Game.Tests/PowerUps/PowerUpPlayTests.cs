@@ -194,6 +194,23 @@ public sealed class PowerUpPlayTests : IDisposable
         Assert.True(NeedleError(compass, next) < before, "the needle should swing towards the next cat");
     }
 
+    [Fact]
+    public void A_placed_magnifier_and_a_compass_out_allocate_nothing_per_frame()
+    {
+        using var rig = Play(_content);
+        rig.Level.timeInSeconds = 1000f;
+        Press(rig, "magnifier");
+        Press(rig, "compass");
+        rig.Game.Frames(10);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        rig.Game.Frames(100);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.True(rig.Level.hintCamera!.ActiveSelf && Compass(rig).isActive);
+        Assert.Equal(0, allocated);
+    }
+
     // The close-up is a square of screen pixels centred on the lens of its frame, so the lens's rim hides its corners.
     private static void AssertCloseUpInsideTheLens(LevelRig rig)
     {
