@@ -20,7 +20,10 @@ public partial class ControllerLevel
     public override void Update()
     {
         var input = Engine.Input;
-        if ((input.GetMouseButtonDown(0) || FirstTouchBegan(input)) && Engine.World.MainCamera is { } cam)
+        // A tap on a button, a bar or a popup is that element's: a cat hidden under the footer or behind the pause
+        // popup is not found through it.
+        if ((input.GetMouseButtonDown(0) || FirstTouchBegan(input)) && Engine.World.MainCamera is { } cam
+            && !Engine.EventSystem.IsPointerOverGameObject())
         {
             var world = cam.ScreenToWorldPoint(PointerPosition(input));
             var hit = Engine.World.OverlapPoint(new Vector2(world.X, world.Y));
