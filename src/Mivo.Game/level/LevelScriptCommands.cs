@@ -81,7 +81,8 @@ public static class LevelScriptCommands
         var engine = context.Engine;
         var level = Controller(engine) ?? throw new ScriptFailure($"there is no level in scene '{engine.ActiveSceneName}'");
         var cat = HiddenCat(level) ?? throw new ScriptFailure("no hidden cat is left on this picture");
-        for (float waited = 0f; !Settled(level); waited += context.DeltaTime)
+        var last = new Vector3(float.NaN);
+        for (float waited = 0f; !Settled(level, ref last); waited += context.DeltaTime)
         {
             if (waited > SettleSeconds)
             {
@@ -132,10 +133,28 @@ public static class LevelScriptCommands
         return null;
     }
 
-    private static bool Settled(ControllerLevel level) =>
-        !level.IsInvoking(nameof(ControllerLevel.StartAnimation))
-        && level.levelCamera is not { zoomAnimation: true }
-        && level.levelCamera?.target is null or { X: 0f, Y: 0f, Z: 0f };
+    /// <summary>
+    /// Whether the camera is still, as a player would wait for: no intro zoom pending or running, and no move to a
+    /// target still travelling. A camera that has come to its target (the magnifier's cat) holds it until the next
+    /// touch, which the drag or tap that follows is.
+    /// </summary>
+    private static bool Settled(ControllerLevel level, ref Vector3 last)
+    {
+        if (level.IsInvoking(nameof(ControllerLevel.StartAnimation)) || level.levelCamera is { zoomAnimation: true })
+        {
+            return false;
+        }
+
+        if (level.levelCamera is not { } camera || camera.target == Vector3.Zero)
+        {
+            return true;
+        }
+
+        var now = camera.Engine.World.MainCamera?.Transform.Position ?? Vector3.Zero;
+        bool still = now == last;
+        last = now;
+        return still;
+    }
 
     /// <summary>The open part of the screen: between the bars, a margin in from every edge (screen pixels, y up).</summary>
     private static Rect OpenView(ScriptContext context, ControllerLevel level, Camera cam)

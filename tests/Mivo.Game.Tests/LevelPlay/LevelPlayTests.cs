@@ -1,3 +1,4 @@
+using System.Numerics;
 using Mivo.Engine;
 using Mivo.Game.Level;
 using Mivo.Game.Tests.Data;
@@ -98,6 +99,24 @@ public sealed class LevelPlayTests : IDisposable
         Assert.Equal(1, rig.Game.SavedProgress().totalFoundCats);
     }
 
+    [Theory]
+    [InlineData("buttonTime")]
+    [InlineData("btnPause")]
+    public void ATapOnTheInterfaceBelongsToItAndFindsNoCatUnderIt(string element)
+    {
+        using var rig = new LevelRig(_content);
+        var cat = rig.Cats.First();
+        var at = rig.Game.Host.CentreOf(rig.Game.Find(element));
+        var cam = rig.Engine.World.MainCamera!;
+        var world = cam.ScreenToWorldPoint(new Vector2(at.X, rig.Engine.ScreenSize.Y - at.Y));
+        cat.Transform.Position = new Vector3(world.X, world.Y, cat.Transform.Position.Z);
+
+        rig.Game.Host.Click(at);
+
+        Assert.Equal(0, rig.Manager.catsFoundInLastLevel);
+        Assert.True(cat.ActiveSelf);
+    }
+
     [Fact]
     public void TheLastCatOfAPictureDropsNoItemButCountsTowardsTheNext()
     {
@@ -136,6 +155,19 @@ public sealed class LevelPlayTests : IDisposable
     }
 
     private static int RunCount(int itemId) => Storage.instance!.currentRun.Where(r => r.itemId == itemId).Sum(r => r.quantity);
+
+    [Fact]
+    public void TapCatStillFindsCatsAfterTheMagnifierHasFlownTheCameraToOne()
+    {
+        using var rig = new LevelRig(_content);
+        rig.PastIntro();
+        rig.Data.AddPowerUp("magnifier", 1);
+
+        rig.Level.OnHintClicked("magnifier");
+        rig.Script("tap-cat\ntap-cat");
+
+        Assert.Equal(2, rig.Manager.catsFoundInLastLevel);
+    }
 
     [Fact]
     public void TheTutorialLevelEndsASecondAfterItsThirdCatWithItsRewards()
