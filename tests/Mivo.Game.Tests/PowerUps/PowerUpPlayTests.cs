@@ -179,6 +179,9 @@ public sealed class PowerUpPlayTests : IDisposable
         Assert.Same(ControllerCompass.NearestShown(rig.Level.background, compass.PointUnderWidget()), first);
         Assert.Contains(first, rig.Cats);
 
+        // The player drags the dial aside first: a tap on the dial is the dial's, not the cat's under it.
+        var limits = compass.GetLimits();
+        compass.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(limits.Left, limits.Top);
         rig.Tap(first);
         rig.Game.Frame();
 
