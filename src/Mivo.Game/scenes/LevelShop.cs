@@ -35,12 +35,12 @@ public static class LevelShop
         shop.powerupTemplate = LevelShopEntry.Template();
 
         var free = Ui.Button(card, "buttonFreeCoins", ButtonStyle.Green, null, new Vector2(-150f, -300f), new Vector2(480f, 140f), shop.ClickFreeCoins);
-        CaptionOn(free.gameObject, "Title", ShopItems.FreeCoinsTitle, 56f);
+        CaptionOn(free.gameObject, "Title", ShopItems.FreeCoinsTitle, 56f, ButtonStyle.Green);
         shop.buttonFreeCoins = free.gameObject;
         shop.textRewardFree = Reward(free.gameObject, "textRewardFree");
 
         var video = Ui.Button(card, "buttonWatchAds", ButtonStyle.Amber, null, new Vector2(-150f, -460f), new Vector2(480f, 140f), shop.ClickWatchAd);
-        CaptionOn(video.gameObject, "Title", "WATCH A VIDEO", 50f);
+        CaptionOn(video.gameObject, "Title", "WATCH A VIDEO", 50f, ButtonStyle.Amber);
         video.gameObject.SetActive(false);
         shop.buttonWatchAds = video.gameObject;
         shop.textRewardAd = Reward(video.gameObject, "textRewardAd");
@@ -80,9 +80,9 @@ public static class LevelShop
     }
 
     /// <summary>A caption the code looks up by name, in place of the kit's "Label".</summary>
-    private static void CaptionOn(GameObject button, string name, string text, float size)
+    private static void CaptionOn(GameObject button, string name, string text, float size, ButtonStyle style)
     {
-        var label = Ui.Fill(Ui.Label(button, name, text, size, Palette.White, Vector2.Zero, Vector2.Zero), 12f);
+        var label = Ui.Fill(Ui.Label(button, name, text, size, Ui.CaptionColor(style), Vector2.Zero, Vector2.Zero), 12f);
         label.RaycastTarget = false;
     }
 

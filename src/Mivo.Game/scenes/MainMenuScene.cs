@@ -107,7 +107,7 @@ public static class MainMenuScene
         var button = Ui.Button(footer, name, ButtonStyle.Amber, null, new Vector2(x, -10f), new Vector2(470f, 160f), open);
         button.Interactable = false;
         Ui.Picture(button.gameObject, "Icon", icon, new Vector2(-160f, 4f), new Vector2(104f, 104f));
-        var label = Ui.Label(button.gameObject, "Label", caption, 54f, Palette.White, new Vector2(50f, 0f), new Vector2(330f, 120f));
+        var label = Ui.Label(button.gameObject, "Label", caption, 54f, Ui.CaptionColor(ButtonStyle.Amber), new Vector2(50f, 0f), new Vector2(330f, 120f));
         label.RaycastTarget = false;
         return button;
     }

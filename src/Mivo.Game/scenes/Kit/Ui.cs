@@ -84,6 +84,9 @@ public static class Ui
         return card;
     }
 
+    /// <summary>The caption colour that reads on a button's face: white on green, plum on the light amber.</summary>
+    public static Color CaptionColor(ButtonStyle style) => style == ButtonStyle.Amber ? Palette.Plum : Palette.White;
+
     /// <summary>
     /// A button in the house style: the skin image (its pressed look while held), the press shrink, and an optional
     /// caption child "Label". Handlers play the click themselves, as every button handler of the game does.
@@ -105,7 +108,7 @@ public static class Ui
         image.AddComponent<PressFeedback>();
         if (caption != null)
         {
-            var label = Fill(Label(image.gameObject, "Label", caption, fontSize, Palette.White, Vector2.Zero, Vector2.Zero), 12f);
+            var label = Fill(Label(image.gameObject, "Label", caption, fontSize, CaptionColor(style), Vector2.Zero, Vector2.Zero), 12f);
             label.RaycastTarget = false;
         }
 
