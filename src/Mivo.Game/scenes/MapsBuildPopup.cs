@@ -21,8 +21,8 @@ public static class MapsBuildPopup
         popup.soundUpgrade = canvas.Engine.Resources.LoadAudio("Sounds/upgrade");
         var back = card.gameObject;
 
-        Ui.IconButton(back, "btnClose", "Icons/icon_close", new Vector2(-40f, -40f), 120f, popup.ClosePopup, new Vector2(1f, 1f));
-        popup.textTitle = Ui.Label(back, "textTitle", "", 68f, Palette.Plum, new Vector2(0f, 560f), new Vector2(620f, 100f));
+        Ui.IconButton(back, "btnClose", "Icons/icon_close", new Vector2(-20f, -20f), 110f, popup.ClosePopup, new Vector2(1f, 1f));
+        popup.textTitle = Ui.Label(back, "textTitle", "", 64f, Palette.Plum, new Vector2(0f, 555f), new Vector2(660f, 100f));
         popup.textHouseName = Ui.Label(back, "textHouseName", "", 50f, Palette.Teal, new Vector2(0f, 470f), new Vector2(700f, 70f));
         popup.textDescription = Ui.Label(back, "textDescription", "", 56f, Palette.Green, new Vector2(0f, 390f), new Vector2(760f, 80f));
 
