@@ -25,6 +25,9 @@ internal static class LevelScenePopups
         grid.RowSpacing = 20f;
         grid.Columns = 4;
         grid.ChildAlignment = TextAlignment.UpperCenter;
+        // Sits in the gap between the grid's second row and the button; on an empty card it says why it is empty.
+        Ui.Label(items.gameObject, "Hint", "Every cat you find may bring an item", 40f, Palette.PlumSoft, new Vector2(0f, -250f),
+            new Vector2(800f, 60f));
         Ui.Button(items.gameObject, "btnClose", ButtonStyle.Green, "OK", new Vector2(0f, -360f), new Vector2(400f, 140f), level.HideItemsPopup);
         var popup = items.gameObject.Parent!.AddComponent<ItemsPopup>();
         popup.contentContainer = list.gameObject;
