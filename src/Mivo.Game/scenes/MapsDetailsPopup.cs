@@ -28,11 +28,11 @@ public static class MapsDetailsPopup
 
         var stats = Ui.Image(back, "Stats", Skin.PanelCream, new Vector2(0f, -100f), new Vector2(640f, 110f));
         stats.RaycastTarget = false;
-        Ui.Picture(stats.gameObject, "IconEnergy", "Icons/icon_energy", new Vector2(-250f, 0f), new Vector2(80f, 80f));
-        details.textEnergy = Ui.Label(stats.gameObject, "textEnergy", "", 60f, Palette.Teal, new Vector2(-110f, 0f), new Vector2(200f, 90f),
+        Ui.Picture(stats.gameObject, "IconEnergy", "Icons/icon_energy", new Vector2(-220f, 0f), new Vector2(80f, 80f));
+        details.textEnergy = Ui.Label(stats.gameObject, "textEnergy", "", 60f, Palette.Teal, new Vector2(-80f, 0f), new Vector2(200f, 90f),
             TextAlignment.MiddleLeft);
-        Ui.Picture(stats.gameObject, "IconExp", "Icons/icon_star", new Vector2(110f, 0f), new Vector2(90f, 90f));
-        details.textLevel = Ui.Label(stats.gameObject, "textLevel", "", 60f, Palette.Plum, new Vector2(240f, 0f), new Vector2(160f, 90f),
+        Ui.Picture(stats.gameObject, "IconExp", "Icons/icon_star", new Vector2(140f, 0f), new Vector2(90f, 90f));
+        details.textLevel = Ui.Label(stats.gameObject, "textLevel", "", 60f, Palette.Plum, new Vector2(270f, 0f), new Vector2(160f, 90f),
             TextAlignment.MiddleLeft);
 
         details.textNoEnergy = Ui.Label(back, "textNoEnergy", NoEnergyText, 44f, Palette.PlumSoft, new Vector2(0f, -265f),
