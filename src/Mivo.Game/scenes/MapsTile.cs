@@ -44,8 +44,8 @@ public static class MapsTile
         var card = Ui.Image(image.gameObject, "BackgroundEnergy", Skin.PanelCream, new Vector2(0f, -Size / 2f - 20f), new Vector2(360f, 130f));
         card.RaycastTarget = false;
         tile.textTitle = Ui.Label(card.gameObject, "textTitle", "", 42f, Palette.Plum, new Vector2(0f, 28f), new Vector2(340f, 56f));
-        Ui.Picture(card.gameObject, "IconEnergy", "Icons/icon_energy", new Vector2(-60f, -28f), new Vector2(56f, 56f));
-        tile.textEnergy = Ui.Label(card.gameObject, "textEnergy", "", 44f, Palette.Teal, new Vector2(30f, -28f), new Vector2(160f, 56f),
+        Ui.Picture(card.gameObject, "IconEnergy", "Icons/icon_energy", new Vector2(-85f, -28f), new Vector2(56f, 56f));
+        tile.textEnergy = Ui.Label(card.gameObject, "textEnergy", "", 44f, Palette.Teal, new Vector2(45f, -28f), new Vector2(160f, 56f),
             TextAlignment.MiddleLeft);
 
         Ui.Picture(image.gameObject, "Notification", Skin.RedDot, new Vector2(Size / 2f - 50f, Size / 2f - 50f), new Vector2(72f, 72f));
