@@ -21,7 +21,6 @@ public sealed class HostSession : IDisposable
     private readonly IReadOnlyList<ScriptLine>? _scriptLines;
     private readonly bool _deviceAvailable;
     private readonly SystemHttpGetClient _http = new();
-    private QuitWatcher? _quitWatcher;
 
     public HostSession(HostOptions options, FontStashText text, bool audioDeviceAvailable, IReadOnlyList<ScriptLine>? scriptLines)
     {
@@ -81,7 +80,8 @@ public sealed class HostSession : IDisposable
             ScreenWidth = area.Width,
             ScreenHeight = area.Height,
         });
-        _quitWatcher = QuitWatcher.Install(Engine);
+        // The game ends itself this way (the back key on the main menu); closing the window then sends the quit call.
+        Engine.QuitRequested += RequestQuit;
         MivoGame.Register(Engine);
         string first = _options.Scene ?? MivoGame.FirstScene;
         if (!Engine.HasScene(first))
@@ -104,18 +104,6 @@ public sealed class HostSession : IDisposable
             // The bench is the script "frames N; bench FRAMES; quit": one code path for both ways of asking.
             Script = new ScriptRunner(Engine, host, ScriptParser.Parse($"frames {BenchWarmupFrames}\nbench {frames}\nquit\n"));
         }
-    }
-
-    /// <summary>The game asked to quit (its components have had their quit call already).</summary>
-    public bool TakeQuitRequest()
-    {
-        if (_quitWatcher is { QuitHeard: true } && !QuitRequested)
-        {
-            QuitRequested = true;
-            return true;
-        }
-
-        return false;
     }
 
     public void Dispose() => _http.Dispose();

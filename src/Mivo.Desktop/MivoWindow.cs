@@ -76,12 +76,6 @@ public sealed class MivoWindow : Microsoft.Xna.Framework.Game
         engine.Step(step, input);
         _session.Bench.EndUpdate();
         ApplyTargetFrameRate();
-        if (_session.TakeQuitRequest())
-        {
-            // The game broadcast the quit itself; the components have had it.
-            _quitSent = true;
-        }
-
         if (_session.Finished)
         {
             Exit();
