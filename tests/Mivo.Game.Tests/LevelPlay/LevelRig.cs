@@ -4,6 +4,7 @@ using Mivo.Engine.Scripting;
 using Mivo.Game.Level;
 using Mivo.Game.Progress;
 using Mivo.Game.Scenes;
+using Mivo.Game.Scripting;
 using Mivo.Game.Tests.Presentation;
 
 namespace Mivo.Game.Tests.LevelPlay;

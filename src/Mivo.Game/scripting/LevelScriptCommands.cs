@@ -1,10 +1,11 @@
 using System.Numerics;
 using Mivo.Engine;
 using Mivo.Engine.Scripting;
+using Mivo.Game.Level;
 using Mivo.Game.Presentation;
 using Mivo.Game.Progress;
 
-namespace Mivo.Game.Level;
+namespace Mivo.Game.Scripting;
 
 /// <summary>
 /// Script commands for plays: "play-house N" does what the map's play button does (the house, one energy, a save,

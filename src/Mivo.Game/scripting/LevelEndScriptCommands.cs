@@ -1,9 +1,10 @@
 using Mivo.Engine;
 using Mivo.Engine.Scripting;
+using Mivo.Game.Level;
 using Mivo.Game.Presentation;
 using Mivo.Game.Progress;
 
-namespace Mivo.Game.Level;
+namespace Mivo.Game.Scripting;
 
 /// <summary>
 /// A script command for looking at the level end without playing first: "level-end HOUSE CATS [ITEM ...]" ends a
