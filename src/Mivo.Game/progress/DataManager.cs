@@ -1,5 +1,4 @@
 using Mivo.Game.Content;
-using Mivo.Game.Services;
 
 namespace Mivo.Game.Progress;
 

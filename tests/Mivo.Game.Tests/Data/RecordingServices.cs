@@ -1,5 +1,4 @@
 using Mivo.Game.Progress;
-using Mivo.Game.Services;
 
 namespace Mivo.Game.Tests.Data;
 

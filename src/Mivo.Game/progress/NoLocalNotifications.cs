@@ -1,6 +1,4 @@
-using Mivo.Game.Progress;
-
-namespace Mivo.Game.Services;
+namespace Mivo.Game.Progress;
 
 /// <summary>Stands in until the notifications layer exists: nothing is scheduled, so there is nothing to cancel.</summary>
 public sealed class NoLocalNotifications : ILocalNotifications

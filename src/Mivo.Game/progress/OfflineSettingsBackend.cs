@@ -1,6 +1,4 @@
-using Mivo.Game.Progress;
-
-namespace Mivo.Game.Services;
+namespace Mivo.Game.Progress;
 
 /// <summary>Stands in until the backend layer exists: the cached settings stay as they are and no statistics go out.</summary>
 public sealed class OfflineSettingsBackend : ISettingsBackend

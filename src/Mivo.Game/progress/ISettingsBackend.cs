@@ -1,6 +1,4 @@
-using Mivo.Game.Progress;
-
-namespace Mivo.Game.Services;
+namespace Mivo.Game.Progress;
 
 /// <summary>The backend's settings download and statistics upload, started by the data manager.</summary>
 public interface ISettingsBackend

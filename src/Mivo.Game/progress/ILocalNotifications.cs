@@ -1,6 +1,4 @@
-using Mivo.Game.Progress;
-
-namespace Mivo.Game.Services;
+namespace Mivo.Game.Progress;
 
 /// <summary>The device's local notifications, as the data manager uses them around the app's background time.</summary>
 public interface ILocalNotifications
