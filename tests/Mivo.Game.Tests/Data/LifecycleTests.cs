@@ -22,7 +22,7 @@ public sealed class LifecycleTests : IDisposable
             var manager = scene.CreateObject("DataManager").AddComponent<DataManager>();
             manager.backend = _services;
             manager.notifications = _services;
-            manager.clock = new Mivo.Game.Progress.ManualClock(Managers.Now);
+            manager.clock = new Mivo.Game.Progress.ManualWallClock(Managers.Now);
         });
         _engine.LoadScene("First");
         _engine.Step(0f, null);

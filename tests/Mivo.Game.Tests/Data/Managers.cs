@@ -9,5 +9,5 @@ public static class Managers
     public static readonly DateTime Now = new(2026, 12, 23, 10, 0, 0, DateTimeKind.Local);
 
     public static DataManager Started(string directory, MemoryLogSink? log = null) =>
-        DataManager.StartHeadless(directory, log ?? new MemoryLogSink(), new Mivo.Game.Progress.ManualClock(Now));
+        DataManager.StartHeadless(directory, log ?? new MemoryLogSink(), new Mivo.Game.Progress.ManualWallClock(Now));
 }

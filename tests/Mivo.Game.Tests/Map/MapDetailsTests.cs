@@ -33,7 +33,7 @@ public sealed class MapDetailsTests : IDisposable
     [Fact]
     public void A_house_without_energy_counts_down_on_its_tile_and_hides_play()
     {
-        var clock = new ManualClock(Managers.Now);
+        var clock = new ManualWallClock(Managers.Now);
         var house = _map.House(0);
         house.clock = clock;
         house.currentEnergy = 0;

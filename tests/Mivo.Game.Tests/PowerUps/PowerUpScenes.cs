@@ -32,7 +32,7 @@ internal sealed class PowerUpScenes : IDisposable
     }
 
     public TestGame Game { get; } = new();
-    public Progress.ManualClock Clock { get; } = new(new DateTime(2026, 12, 23, 12, 0, 0, DateTimeKind.Local));
+    public Progress.ManualWallClock Clock { get; } = new(new DateTime(2026, 12, 23, 12, 0, 0, DateTimeKind.Local));
     public ControllerCompass Compass { get; private set; } = null!;
     public ShopItems Shop { get; private set; } = null!;
     public GameObject Picture { get; private set; } = null!;

@@ -10,7 +10,7 @@ internal sealed class Fixture : IEnergyCounter
 
     public readonly GameMaster gm = new();
     public readonly SaveGameData data = new();
-    public readonly ManualClock clock = new(Start);
+    public readonly ManualWallClock clock = new(Start);
     public int refills;
 
     public Fixture(params int[] levels)
