@@ -26,6 +26,18 @@ public static class HostCommandLine
 
     private static readonly Option<string> Scene = new("--scene") { HelpName = "NAME", Description = "Starts on this scene instead of the first one (for development and tests)." };
 
+    /// <summary>Parses <paramref name="args"/> and runs the game; the process's exit code.</summary>
+    public static int Run(string[] args)
+    {
+        var root = Build();
+        var exitCode = 0;
+        root.SetAction(result => exitCode = DesktopHost.Run(ToOptions(result)));
+        ParseResult parsed = root.Parse(args);
+        int invoked = parsed.Invoke();
+        // A bad command line prints its errors and exits 2, apart from a failed script's 1.
+        return parsed.Errors.Count > 0 ? DesktopHost.ExitUsage : invoked != 0 ? invoked : exitCode;
+    }
+
     public static RootCommand Build()
     {
         var root = new RootCommand("Mivo: find the five cats hidden in each picture before the clock runs out.");

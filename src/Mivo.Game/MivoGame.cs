@@ -1,7 +1,6 @@
 using System.Reflection;
 using Mivo.Engine;
 using Mivo.Engine.Scripting;
-using Mivo.Game.Scenes;
 using Mivo.Game.Scenes.Kit;
 
 namespace Mivo.Game;
@@ -15,8 +14,10 @@ public static class MivoGame
 {
     public const string MainMenu = "MainMenu";
 
-    /// <summary>The main menu, or the welcome screen in a build that has no menu.</summary>
-    public static string FirstScene => Builders.ContainsKey(MainMenu) ? MainMenu : WelcomeScene.Name;
+    private static readonly Dictionary<string, Action<Scene>> _builders = FindBuilders(typeof(MivoGame).Assembly);
+
+    /// <summary>The screen a run starts on.</summary>
+    public static string FirstScene => MainMenu;
 
     /// <summary>
     /// The source of the game's unseeded random draws. The host replaces it with a seeded one for
@@ -27,11 +28,25 @@ public static class MivoGame
     public static void Seed(int seed) => Random = new Random(seed);
 
     /// <summary>Every scene builder of the game by scene name, found once.</summary>
-    public static IReadOnlyDictionary<string, Action<Scene>> Builders { get; } = FindBuilders();
+    public static IReadOnlyDictionary<string, Action<Scene>> Builders => _builders;
+
+    /// <summary>
+    /// Adds the scene builders marked in <paramref name="assembly"/> to those <see cref="Register"/> registers: a test
+    /// program's own screens, beside the game's, in a program that is not the game.
+    /// </summary>
+    public static void AddBuilders(Assembly assembly)
+    {
+        foreach (var (name, build) in FindBuilders(assembly))
+        {
+            if (!_builders.TryAdd(name, build))
+            {
+                throw new InvalidOperationException($"Two scene builders are named \"{name}\".");
+            }
+        }
+    }
 
     public static void Register(GameEngine engine)
     {
-        engine.RegisterScene(WelcomeScene.Name, WelcomeScene.Build);
         foreach (var (name, build) in Builders)
         {
             engine.RegisterScene(name, build);
@@ -54,10 +69,11 @@ public static class MivoGame
         }
     }
 
-    private static Dictionary<string, Action<Scene>> FindBuilders()
+    /// <summary>The builders marked in <paramref name="assembly"/> by scene name.</summary>
+    public static Dictionary<string, Action<Scene>> FindBuilders(Assembly assembly)
     {
         var builders = new Dictionary<string, Action<Scene>>(StringComparer.Ordinal);
-        foreach (var type in typeof(MivoGame).Assembly.GetTypes())
+        foreach (var type in assembly.GetTypes())
         {
             foreach (var method in type.GetMethods(BindingFlags.Public | BindingFlags.Static))
             {

@@ -4,18 +4,22 @@ namespace Mivo.EndToEnd.Tests.Window;
 
 /// <summary>
 /// Starts the built game (mivo.dll beside this test assembly) as a child process. Two MonoGame games in one
-/// process crash it, so every window test runs the real program in a process of its own.
+/// process crash it, so every window test runs the real program in a process of its own. The same host with the
+/// test scenes beside the game's is mivo-test.dll (<see cref="TestHost"/>).
 /// </summary>
 public static class MivoProcess
 {
+    public const string Game = "mivo";
+    public const string TestHost = "mivo-test";
+
     public sealed record Outcome(int ExitCode, string StdOut, string StdErr)
     {
         public string All => StdOut + StdErr;
     }
 
-    public static Outcome Run(IEnumerable<string> args, IReadOnlyDictionary<string, string?>? environment = null)
+    public static Outcome Run(IEnumerable<string> args, IReadOnlyDictionary<string, string?>? environment = null, string program = Game)
     {
-        string dll = Path.Combine(AppContext.BaseDirectory, "mivo.dll");
+        string dll = Path.Combine(AppContext.BaseDirectory, program + ".dll");
         Assert.True(File.Exists(dll), $"the game was not built beside the tests: {dll}");
 
         var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")

@@ -22,7 +22,7 @@ public class WelcomeWindowTests
         File.WriteAllText(file, script);
         // The game may start on another screen; these runs are about the welcome scene's path from tap to pixels.
         var outcome = MivoProcess.Run(["--script", file, "--window", window, "--screenshot-dir", dir,
-            "--data-dir", Path.Combine(dir, "data"), "--seed", "7", "--scene", "Welcome"], environment);
+            "--data-dir", Path.Combine(dir, "data"), "--seed", "7", "--scene", "Welcome"], environment, MivoProcess.TestHost);
         return (outcome, dir);
     }
 
@@ -110,7 +110,8 @@ public class WelcomeWindowTests
     [Fact]
     public void BenchPrintsItsOneLine()
     {
-        var outcome = MivoProcess.Run(["--bench", "30", "--scene", "Welcome", "--data-dir", Path.Combine(MivoProcess.TempDir(), "data")]);
+        var outcome = MivoProcess.Run(["--bench", "30", "--scene", "Welcome", "--data-dir", Path.Combine(MivoProcess.TempDir(), "data")],
+            program: MivoProcess.TestHost);
 
         Assert.True(outcome.ExitCode == 0, outcome.All);
         Assert.Matches(@"(?m)^bench: frames=30 update_p50_ms=[\d.]+ update_p99_ms=[\d.]+ draw_p50_ms=[\d.]+ draw_p99_ms=[\d.]+ " +

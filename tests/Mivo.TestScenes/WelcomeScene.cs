@@ -1,11 +1,12 @@
 using System.Numerics;
 using Mivo.Engine;
+using Mivo.Game.Scenes.Kit;
 
-namespace Mivo.Game.Scenes;
+namespace Mivo.TestScenes;
 
 /// <summary>
-/// The first screen until the game's own scenes land: the title, the app icon on a white card, and a green button
-/// that changes the message when clicked, proving the path from a tap to the pixels.
+/// The window tests' own screen, not the game's: the title, the app icon on a white card, and a green button that
+/// changes the message when clicked, proving the path from a tap to the pixels on a screen that stays as it is.
 /// </summary>
 public static class WelcomeScene
 {
@@ -19,6 +20,7 @@ public static class WelcomeScene
     private static readonly Color Shadow = new(0.29f, 0.15f, 0.27f, 0.22f);
     private static readonly Color Missing = Color.FromBytes(0xD8, 0xD2, 0xD6);
 
+    [SceneBuilder(Name)]
     public static void Build(Scene scene)
     {
         GameObject canvas = scene.CreateObject("Canvas");

@@ -1,15 +1,17 @@
 using System.Numerics;
 using Mivo.Engine;
 using Mivo.Game.Level;
+using Mivo.Game.Scenes;
 using Mivo.Game.Scenes.Kit;
 
-namespace Mivo.Game.Scenes;
+namespace Mivo.TestScenes;
 
 /// <summary>
 /// A bench for the shop and the compass away from a real play: a level picture with three cat markers on it, a
-/// compass button and a shop button. Start it with "mivo --scene ShopPreview" to look at both.
+/// compass button and a shop button. Start it with
+/// "dotnet run --project tests/Mivo.TestHost -- --scene ShopPreview" to look at both.
 /// </summary>
-public static class LevelShopPreview
+public static class ShopPreviewScene
 {
     public const string Name = "ShopPreview";
 
