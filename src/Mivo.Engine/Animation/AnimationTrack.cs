@@ -14,8 +14,6 @@ public sealed class AnimationTrack(AnimatedProperty property, string targetPath 
 
     public AnimatedProperty Property { get; } = property;
     public string TargetPath { get; } = targetPath;
-    public int KeyCount => _keys.Count + _frames.Count;
-
     public AnimationTrack Key(float time, Vector4 value, Easing ease = Easing.Linear)
     {
         int i = _keys.Count;

@@ -60,8 +60,6 @@ public sealed class Animator : Component
 
     public void SetTrigger(string name) => _triggers.Add(name);
 
-    public void ResetTrigger(string name) => _triggers.Remove(name);
-
     public void SetBool(string name, bool value) => _bools[name] = value;
 
     public bool GetBool(string name) => _bools.TryGetValue(name, out bool v) && v;

@@ -95,10 +95,6 @@ public abstract class Component
     /// <summary>Runs <paramref name="routine"/> up to its first wait now, then resumes it once per frame when its wait is over.</summary>
     public TaskHandle StartCoroutine(IEnumerator routine) => Engine.Tasks.Start(this, routine);
 
-    public void StopCoroutine(TaskHandle? handle) => Engine.Tasks.Stop(handle);
-
-    public void StopAllCoroutines() => Engine.Tasks.StopAll(this);
-
     public GameObject Instantiate(ObjectTemplate template, GameObject? parent = null) => Engine.Instantiate(template, parent);
 
     public void Destroy(GameObject target) => Engine.Destroy(target);

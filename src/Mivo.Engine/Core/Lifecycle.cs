@@ -16,8 +16,6 @@ internal sealed class Lifecycle
 
     public Lifecycle(GameEngine engine) => _engine = engine;
 
-    public int LiveCount => _live.Count;
-
     public void Added(Component c)
     {
         c.Sequence = ++_sequence;

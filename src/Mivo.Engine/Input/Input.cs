@@ -11,16 +11,12 @@ public sealed class Input
     private readonly List<Touch> _touches = [];
     private readonly List<Key> _pressed = [];
     private readonly List<Key> _released = [];
-    private readonly List<Key> _held = [];
     private float _screenHeight;
     private bool _down, _heldButton, _up;
 
     public Vector2 MousePosition { get; private set; }
     public float MouseScrollDelta { get; private set; }
     public int TouchCount => _touches.Count;
-
-    /// <summary>Whether a mouse is present; on the desktop it is, and it stands in for the first finger.</summary>
-    public bool MousePresent { get; internal set; } = true;
 
     /// <summary>Button 0 is the left (and only) mouse button.</summary>
     public bool GetMouseButtonDown(int button) => button == 0 && _down;
@@ -35,8 +31,6 @@ public sealed class Input
 
     public bool GetKeyUp(Key key) => _released.Contains(key);
 
-    public bool GetKey(Key key) => _held.Contains(key) || _pressed.Contains(key);
-
     /// <summary>Turns a top-left based game-area point into the bottom-left based screen point the game works in.</summary>
     public Vector2 FromTopLeft(Vector2 p) => new(p.X, _screenHeight - p.Y);
 
@@ -46,7 +40,6 @@ public sealed class Input
         _touches.Clear();
         _pressed.Clear();
         _released.Clear();
-        _held.Clear();
         if (s == null)
         {
             _down = _up = false;
@@ -67,6 +60,5 @@ public sealed class Input
 
         _pressed.AddRange(s.KeysPressed);
         _released.AddRange(s.KeysReleased);
-        _held.AddRange(s.KeysHeld);
     }
 }

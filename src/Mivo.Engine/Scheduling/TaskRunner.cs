@@ -33,25 +33,6 @@ public sealed class TaskRunner
         return task;
     }
 
-    internal void Stop(TaskHandle? task)
-    {
-        if (task != null)
-        {
-            task.IsDone = true;
-        }
-    }
-
-    internal void StopAll(Component owner)
-    {
-        for (int i = 0; i < _tasks.Count; i++)
-        {
-            if (_tasks[i].Owner == owner)
-            {
-                _tasks[i].IsDone = true;
-            }
-        }
-    }
-
     internal void Run()
     {
         int count = _tasks.Count;

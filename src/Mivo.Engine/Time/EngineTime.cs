@@ -27,8 +27,6 @@ public sealed class EngineTime
     /// <summary>Game seconds since start, the clock every delayed call and task wait counts in.</summary>
     public float Time => (float)TimeExact;
 
-    public float UnscaledTime => (float)UnscaledTimeExact;
-
     /// <summary>Real seconds since the engine was made, from the injected clock.</summary>
     public float RealtimeSinceStartup => (float)(_clock.Seconds - _clockStart);
 

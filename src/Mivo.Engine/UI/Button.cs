@@ -18,13 +18,7 @@ public sealed class Button : Component, IPointerDownHandler, IPointerUpHandler, 
     /// <summary>The tint of the graphic while not interactable.</summary>
     public Color DisabledColor { get; set; } = new(0.78f, 0.78f, 0.78f, 0.5f);
 
-    public int ListenerCount => _onClick.Count;
-
     public void AddListener(Action handler) => _onClick.Add(handler);
-
-    public void RemoveListener(Action handler) => _onClick.Remove(handler);
-
-    public void RemoveAllListeners() => _onClick.Clear();
 
     /// <summary>Runs the click handlers as a tap would (the tutorial passes taps on this way).</summary>
     public void Click()

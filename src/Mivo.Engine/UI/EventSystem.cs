@@ -32,8 +32,6 @@ public sealed class EventSystem
     /// <summary>The pointer data of the current or last press.</summary>
     public PointerEventData Pointer => _data;
 
-    public void SetSelectedGameObject(GameObject? obj) => CurrentSelectedGameObject = obj;
-
     /// <summary>Whether the pointer is over any ray-cast target of any canvas this frame.</summary>
     public bool IsPointerOverGameObject()
     {

@@ -33,13 +33,4 @@ public sealed class Image : Graphic
     public int FillOrigin { get; set; }
 
     public bool FillClockwise { get; set; } = true;
-
-    /// <summary>Sizes the rectangle to the sprite's pixels (one canvas unit per pixel).</summary>
-    public void SetNativeSize()
-    {
-        if (Sprite != null)
-        {
-            RectTransform.SizeDelta = Sprite.PixelSize;
-        }
-    }
 }

@@ -24,7 +24,6 @@ public sealed class Label : Graphic
     /// <summary>Wraps at words to the rectangle's width; otherwise one line per paragraph, overflowing if need be.</summary>
     public bool Wrap { get; set; } = true;
 
-    public float PreferredWidth => Measure().X;
     public float PreferredHeight => Measure().Y;
 
     private Vector2 Measure()

@@ -24,8 +24,5 @@ public sealed class PointerEventData
     /// <summary>False once the pointer has moved beyond the drag threshold: the release is then no click.</summary>
     public bool EligibleForClick { get; set; }
 
-    /// <summary>Always null: the interface is drawn straight on the screen, not through a camera.</summary>
-    public Camera? PressEventCamera => null;
-
     public RaycastResult? CurrentRaycast { get; set; }
 }

@@ -98,18 +98,6 @@ public sealed class RectTransform : Component
         }
     }
 
-    /// <summary>A screen point (pixels from the bottom-left) in this object's own coordinates: origin at the pivot, unscaled.</summary>
-    public Vector2 ScreenToLocal(Vector2 screen)
-    {
-        float k = Canvas?.ScaleFactor ?? 1f;
-        var (offset, scale) = ToCanvas();
-        var p = screen / k - offset;
-        return new Vector2(Divide(p.X, scale.X), Divide(p.Y, scale.Y));
-    }
-
-    /// <summary>Whether a screen point (pixels from the bottom-left) falls inside <see cref="ScreenRect"/>.</summary>
-    public bool ContainsScreenPoint(Vector2 screen) => ScreenRect.Contains(screen);
-
     internal Vector2 LocalSize()
     {
         if (GetComponent<Canvas>() is { } canvas)
