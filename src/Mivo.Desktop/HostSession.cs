@@ -58,11 +58,6 @@ public sealed class HostSession : IDisposable
 
     public void Start(IScriptHost host)
     {
-        if (_options.Seed is { } seed)
-        {
-            MivoGame.Seed(seed);
-        }
-
         var clock = new StopwatchClock();
         var area = Letterbox.Fit(_options.WindowWidth, _options.WindowHeight);
         Engine = new GameEngine(new EngineOptions
@@ -77,6 +72,7 @@ public sealed class HostSession : IDisposable
             Log = new ConsoleLogSink(),
             UrlOpener = new DesktopUrlOpener(Log),
             Http = _http,
+            RandomSeed = _options.Seed,
             ScreenWidth = area.Width,
             ScreenHeight = area.Height,
         });

@@ -19,14 +19,6 @@ public static class MivoGame
     /// <summary>The screen a run starts on.</summary>
     public static string FirstScene => MainMenu;
 
-    /// <summary>
-    /// The source of the game's unseeded random draws. The host replaces it with a seeded one for
-    /// <c>--seed</c>, so a scripted run repeats.
-    /// </summary>
-    public static Random Random { get; private set; } = new();
-
-    public static void Seed(int seed) => Random = new Random(seed);
-
     /// <summary>Every scene builder of the game by scene name, found once.</summary>
     public static IReadOnlyDictionary<string, Action<Scene>> Builders => _builders;
 

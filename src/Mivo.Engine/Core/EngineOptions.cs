@@ -22,6 +22,9 @@ public sealed class EngineOptions
     public IVibrator? Vibrator { get; set; }
     public IHttpGetClient? Http { get; set; }
 
+    /// <summary>Seeds <see cref="GameEngine.Random"/>, so a scripted run draws the same again; null draws afresh.</summary>
+    public int? RandomSeed { get; set; }
+
     /// <summary>The game area in pixels until the host sets <see cref="GameEngine.ScreenSize"/>.</summary>
     public int ScreenWidth { get; set; } = 1080;
     public int ScreenHeight { get; set; } = 1920;

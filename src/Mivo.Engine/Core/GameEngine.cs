@@ -32,6 +32,7 @@ public sealed class GameEngine
         Http = new HttpService(options.Http ?? new OfflineHttpGetClient(), Log);
         PersistentDataPath = options.PersistentDataDirectory ?? global::Mivo.Engine.PersistentDataPath.Default();
         AppVersion = options.AppVersion;
+        Random = options.RandomSeed is { } seed ? new Random(seed) : new Random();
         ScreenDpi = options.ScreenDpi;
         _screenSize = new Vector2(options.ScreenWidth, options.ScreenHeight);
         Lifecycle = new Lifecycle(this);
@@ -59,6 +60,10 @@ public sealed class GameEngine
     public EventSystem EventSystem { get; }
     public string PersistentDataPath { get; }
     public string AppVersion { get; }
+
+    /// <summary>The run's random draws, which scene builders hand to the components that draw.</summary>
+    public Random Random { get; }
+
     public float ScreenDpi { get; set; }
 
     public Scene ActiveScene { get; private set; }

@@ -8,8 +8,11 @@ namespace Mivo.Game.Level;
 /// <summary>The screen's set-up and the order of the pictures of a play.</summary>
 public partial class ControllerLevel
 {
-    /// <summary>The random draws of a play (the shuffle and the cats); tests and <c>--seed</c> give a seeded one.</summary>
-    public Random random = MivoGame.Random;
+    /// <summary>
+    /// The random draws of a play (the shuffle and the cats); the scene builder hands it the run's, which <c>--seed</c>
+    /// seeds, and tests their own.
+    /// </summary>
+    public Random random = Random.Shared;
 
     public override void Start()
     {

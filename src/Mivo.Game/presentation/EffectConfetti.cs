@@ -20,7 +20,8 @@ public sealed class EffectConfetti : Component
     public bool onlyTopHalf;
     public float timeSinceStart;
 
-    public Random random = MivoGame.Random;
+    /// <summary>The draws for where and whether a burst comes; the scene builder hands it the run's.</summary>
+    public Random random = Random.Shared;
 
     public override void Start()
     {

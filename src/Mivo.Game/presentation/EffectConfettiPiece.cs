@@ -26,7 +26,8 @@ public sealed class EffectConfettiPiece : Component
     public float lifetime = EffectConfetti.PieceLifetime;
     public float minSpeed = 700f;
     public float maxSpeed = 1700f;
-    public Random random = MivoGame.Random;
+    /// <summary>The draws for the bits' flight; the scene builder hands it the run's.</summary>
+    public Random random = Random.Shared;
 
     public override void Start()
     {

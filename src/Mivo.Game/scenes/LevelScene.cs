@@ -24,6 +24,7 @@ public static class LevelScene
         var resources = scene.Engine.Resources;
         var level = scene.CreateObject("LevelController").AddComponent<ControllerLevel>();
         level.canvas = frame.Canvas;
+        level.random = scene.Engine.Random;
         level.backgroundTemplate = new ObjectTemplate("Background", o => o.AddComponent<SpriteRenderer>());
         level.soundCatFound = resources.LoadAudio("Sounds/cat_found");
         level.soundHintUsed = resources.LoadAudio("Sounds/hint");

@@ -91,13 +91,14 @@ public static class PopupBuilders
         var effect = root.AddComponent<EffectConfetti>();
         effect.autoSpawn = autoSpawn;
         effect.onlyTopHalf = onlyTopHalf;
+        effect.random = scene.Engine.Random;
         effect.confettiTemplate = new ObjectTemplate("Confetti", BuildPiece);
         return effect;
     }
 
     private static void BuildPiece(GameObject piece)
     {
-        var random = MivoGame.Random;
+        var random = piece.Engine.Random;
         piece.AddComponent<RectTransform>().SizeDelta = Vector2.Zero;
         for (int i = 0; i < BitsPerPiece; i++)
         {
@@ -105,7 +106,7 @@ public static class PopupBuilders
             Ui.Picture(piece, "Bit", ConfettiPiece + (1 + random.Next(ConfettiKinds)), Vector2.Zero, new Vector2(size, size));
         }
 
-        piece.AddComponent<EffectConfettiPiece>();
+        piece.AddComponent<EffectConfettiPiece>().random = random;
     }
 
     private static GameObject Page(GameObject card, string name, string picture, string heading, string text)
