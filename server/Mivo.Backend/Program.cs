@@ -1,0 +1,3 @@
+using Mivo.Backend;
+
+return BackendCommandLine.Run(args, Console.Out, Console.Error);

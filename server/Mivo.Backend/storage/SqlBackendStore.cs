@@ -1,0 +1,159 @@
+using System.Threading.Channels;
+using Dapper;
+
+namespace Mivo.Backend.Storage;
+
+/// <summary>
+/// The store on an SQL database. Statistics rows go through one writer that commits whatever has queued up in one
+/// transaction (a group commit): every upload is on the disk before it is answered, and a burst of players costs
+/// one disk sync per batch instead of one per upload.
+/// </summary>
+public sealed class SqlBackendStore : IBackendStore
+{
+    private const int MaxBatch = 512;
+    private const long MillisecondsPerDay = 86_400_000;
+
+    private const string InsertStats =
+        "INSERT INTO stats (app_id, user_id, version, duration, level, rated, received_at) " +
+        "VALUES (@AppId, @UserId, @Version, @Duration, @Level, @Rated, @ReceivedAt)";
+
+    private readonly SqlDialect _dialect;
+    private readonly Channel<PendingRow> _queue = Channel.CreateBounded<PendingRow>(
+        new BoundedChannelOptions(16_384) { SingleReader = true, FullMode = BoundedChannelFullMode.Wait });
+    private readonly Task _writer;
+
+    public SqlBackendStore(SqlDialect dialect)
+    {
+        _dialect = dialect;
+        _writer = Task.Run(WriteQueuedRowsAsync);
+    }
+
+    public string DatabaseName => _dialect.Name;
+
+    public Task MigrateAsync(CancellationToken cancel = default) => Migrator.RunAsync(_dialect, Migration.BuiltIn, cancel);
+
+    public async Task<string?> GetSettingsAsync(string appId, CancellationToken cancel = default)
+    {
+        await using var connection = await _dialect.OpenAsync(cancel).ConfigureAwait(false);
+        return await connection.ExecuteScalarAsync<string?>(
+            new CommandDefinition("SELECT settings FROM apps WHERE app_id = @appId", new { appId }, cancellationToken: cancel)).ConfigureAwait(false);
+    }
+
+    public async Task<bool> AddAppAsync(string appId, string name, string settings, CancellationToken cancel = default)
+    {
+        await using var connection = await _dialect.OpenAsync(cancel).ConfigureAwait(false);
+        long now = DateTimeOffset.UtcNow.ToUnixTimeMilliseconds();
+        int added = await connection.ExecuteAsync(new CommandDefinition(
+            "INSERT INTO apps (app_id, name, settings, settings_updated_at, created_at) VALUES (@appId, @name, @settings, @now, @now) " +
+            "ON CONFLICT (app_id) DO NOTHING",
+            new { appId, name, settings, now }, cancellationToken: cancel)).ConfigureAwait(false);
+        return added == 1;
+    }
+
+    public async Task<bool> SetSettingsAsync(string appId, string settings, CancellationToken cancel = default)
+    {
+        await using var connection = await _dialect.OpenAsync(cancel).ConfigureAwait(false);
+        int changed = await connection.ExecuteAsync(new CommandDefinition(
+            "UPDATE apps SET settings = @settings, settings_updated_at = @now WHERE app_id = @appId",
+            new { appId, settings, now = DateTimeOffset.UtcNow.ToUnixTimeMilliseconds() }, cancellationToken: cancel)).ConfigureAwait(false);
+        return changed == 1;
+    }
+
+    public async Task AddStatsAsync(StatsRow row, CancellationToken cancel = default)
+    {
+        var pending = new PendingRow(row);
+        await _queue.Writer.WriteAsync(pending, cancel).ConfigureAwait(false);
+        await pending.Committed.Task.WaitAsync(cancel).ConfigureAwait(false);
+    }
+
+    public async Task<IReadOnlyList<StatsRow>> RecentStatsAsync(string appId, int count, CancellationToken cancel = default)
+    {
+        await using var connection = await _dialect.OpenAsync(cancel).ConfigureAwait(false);
+        var rows = await connection.QueryAsync<(string, string, string, long, long, long, long)>(new CommandDefinition(
+            "SELECT app_id, user_id, version, duration, level, rated, received_at FROM stats WHERE app_id = @appId ORDER BY id DESC LIMIT @count",
+            new { appId, count }, cancellationToken: cancel)).ConfigureAwait(false);
+        return rows.Select(r => new StatsRow(r.Item1, r.Item2, r.Item3, r.Item4, r.Item5, r.Item6, DateTimeOffset.FromUnixTimeMilliseconds(r.Item7))).ToList();
+    }
+
+    public async Task<StatsSummary> SummarizeAsync(string appId, int days, DateTimeOffset now, CancellationToken cancel = default)
+    {
+        await using var connection = await _dialect.OpenAsync(cancel).ConfigureAwait(false);
+        var totals = await connection.QuerySingleAsync<(long Uploads, long Players, long? First, long? Last)>(new CommandDefinition(
+            "SELECT COUNT(*), COUNT(DISTINCT user_id), MIN(received_at), MAX(received_at) FROM stats WHERE app_id = @appId",
+            new { appId }, cancellationToken: cancel)).ConfigureAwait(false);
+
+        long today = now.ToUnixTimeMilliseconds() / MillisecondsPerDay;
+        var perDay = await connection.QueryAsync<(long Day, long Players, long Uploads)>(new CommandDefinition(
+            $"SELECT received_at / {MillisecondsPerDay}, COUNT(DISTINCT user_id), COUNT(*) FROM stats " +
+            $"WHERE app_id = @appId AND received_at >= @since GROUP BY received_at / {MillisecondsPerDay} ORDER BY 1 DESC",
+            new { appId, since = (today - days + 1) * MillisecondsPerDay }, cancellationToken: cancel)).ConfigureAwait(false);
+
+        var versions = await connection.QueryAsync<(string Version, long Players)>(new CommandDefinition(
+            "SELECT version, COUNT(DISTINCT user_id) FROM stats WHERE app_id = @appId GROUP BY version ORDER BY 2 DESC, 1 LIMIT 5",
+            new { appId }, cancellationToken: cancel)).ConfigureAwait(false);
+
+        return new StatsSummary(
+            totals.Uploads,
+            totals.Players,
+            totals.First is { } first ? DateTimeOffset.FromUnixTimeMilliseconds(first) : null,
+            totals.Last is { } last ? DateTimeOffset.FromUnixTimeMilliseconds(last) : null,
+            perDay.Select(d => new DayCounts(DateOnly.FromDateTime(DateTime.UnixEpoch.AddDays(d.Day)), d.Players, d.Uploads)).ToList(),
+            versions.Select(v => new VersionCount(v.Version, v.Players)).ToList());
+    }
+
+    public async ValueTask DisposeAsync()
+    {
+        _queue.Writer.TryComplete();
+        await _writer.ConfigureAwait(false);
+        await _dialect.DisposeAsync().ConfigureAwait(false);
+    }
+
+    private async Task WriteQueuedRowsAsync()
+    {
+        var batch = new List<PendingRow>(MaxBatch);
+        var reader = _queue.Reader;
+        while (await reader.WaitToReadAsync().ConfigureAwait(false))
+        {
+            batch.Clear();
+            while (batch.Count < MaxBatch && reader.TryRead(out var pending))
+            {
+                batch.Add(pending);
+            }
+
+            try
+            {
+                await using var connection = await _dialect.OpenAsync(CancellationToken.None).ConfigureAwait(false);
+                await using var transaction = await connection.BeginTransactionAsync().ConfigureAwait(false);
+                await connection.ExecuteAsync(InsertStats, batch.Select(p => p.Parameters), transaction).ConfigureAwait(false);
+                await transaction.CommitAsync().ConfigureAwait(false);
+                foreach (var pending in batch)
+                {
+                    pending.Committed.TrySetResult();
+                }
+            }
+            catch (Exception e)
+            {
+                foreach (var pending in batch)
+                {
+                    pending.Committed.TrySetException(e);
+                }
+            }
+        }
+    }
+
+    private sealed class PendingRow(StatsRow row)
+    {
+        public TaskCompletionSource Committed { get; } = new(TaskCreationOptions.RunContinuationsAsynchronously);
+
+        public object Parameters { get; } = new
+        {
+            row.AppId,
+            row.UserId,
+            row.Version,
+            row.Duration,
+            row.Level,
+            row.Rated,
+            ReceivedAt = row.ReceivedAt.ToUnixTimeMilliseconds(),
+        };
+    }
+}
