@@ -20,7 +20,7 @@ public sealed class HostSession : IDisposable
     private readonly HostOptions _options;
     private readonly IReadOnlyList<ScriptLine>? _scriptLines;
     private readonly bool _deviceAvailable;
-    private readonly SystemHttpGetClient _http = new();
+    private readonly SystemHttpClient _http = new();
 
     public HostSession(HostOptions options, FontStashText text, bool audioDeviceAvailable, IReadOnlyList<ScriptLine>? scriptLines)
     {

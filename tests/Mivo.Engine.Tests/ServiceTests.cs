@@ -6,14 +6,14 @@ namespace Mivo.Engine.Tests;
 
 public class ServiceTests
 {
-    private sealed class ScriptedHttp : IHttpGetClient
+    private sealed class ScriptedHttp : IHttpClient
     {
-        public Dictionary<string, TaskCompletionSource<HttpGetResult>> Pending { get; } = [];
+        public Dictionary<string, TaskCompletionSource<HttpResult>> Pending { get; } = [];
 
-        public Task<HttpGetResult> GetAsync(string url, CancellationToken cancel)
+        public Task<HttpResult> SendAsync(HttpExchange exchange, CancellationToken cancel)
         {
-            var tcs = new TaskCompletionSource<HttpGetResult>();
-            Pending[url] = tcs;
+            var tcs = new TaskCompletionSource<HttpResult>();
+            Pending[exchange.Url] = tcs;
             return tcs.Task;
         }
     }
@@ -47,9 +47,9 @@ public class ServiceTests
 
         host.Frames(3);
         Assert.Empty(fetcher.Outcomes);
-        http.Pending["http://a/settings.php"].SetResult(new HttpGetResult(200, Encoding.UTF8.GetBytes("{\"a\":1}"), null));
-        http.Pending["http://a/stats.php"].SetResult(new HttpGetResult(503, [], null));
-        http.Pending["http://a/ads.php"].SetResult(HttpGetResult.Failed("connection refused"));
+        http.Pending["http://a/settings.php"].SetResult(new HttpResult(200, Encoding.UTF8.GetBytes("{\"a\":1}"), null));
+        http.Pending["http://a/stats.php"].SetResult(new HttpResult(503, [], null));
+        http.Pending["http://a/ads.php"].SetResult(HttpResult.Failed("connection refused"));
         http.Pending["http://a/broken"].SetException(new InvalidOperationException("client bug"));
         host.Frame();
 
@@ -60,8 +60,8 @@ public class ServiceTests
     [Fact]
     public async Task The_default_client_refuses_what_is_not_an_http_address()
     {
-        using var client = new SystemHttpGetClient();
-        var result = await client.GetAsync("file:///etc/passwd", CancellationToken.None);
+        using var client = new SystemHttpClient();
+        var result = await client.SendAsync(new HttpExchange("GET", "file:///etc/passwd"), CancellationToken.None);
         Assert.NotNull(result.TransportError);
         Assert.Empty(result.Body);
     }

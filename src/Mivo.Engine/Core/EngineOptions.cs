@@ -20,7 +20,7 @@ public sealed class EngineOptions
     public ILogSink? Log { get; set; }
     public IUrlOpener? UrlOpener { get; set; }
     public IVibrator? Vibrator { get; set; }
-    public IHttpGetClient? Http { get; set; }
+    public IHttpClient? Http { get; set; }
 
     /// <summary>Seeds <see cref="GameEngine.Random"/>, so a scripted run draws the same again; null draws afresh.</summary>
     public int? RandomSeed { get; set; }

@@ -29,7 +29,7 @@ public sealed class GameEngine
         UrlOpener = options.UrlOpener ?? devices;
         Vibrator = options.Vibrator ?? devices;
         Resources = new ContentResources(options.ContentDirectory, Log, options.ImageDecoder ?? new NoImageDecoder(), Audio);
-        Http = new HttpService(options.Http ?? new OfflineHttpGetClient(), Log);
+        Http = new HttpService(options.Http ?? new OfflineHttpClient(), Log);
         PersistentDataPath = options.PersistentDataDirectory ?? global::Mivo.Engine.PersistentDataPath.Default();
         AppVersion = options.AppVersion;
         Random = options.RandomSeed is { } seed ? new Random(seed) : new Random();

@@ -1,13 +1,16 @@
 namespace Mivo.Engine;
 
-/// <summary>Starts GETs through the host's client and completes them on the main thread, once per frame before tasks resume.</summary>
+/// <summary>
+/// Starts requests through the host's client and completes them on the main thread, once per frame before tasks
+/// resume. Nothing here waits: a frame only looks at which requests have finished.
+/// </summary>
 public sealed class HttpService
 {
-    private readonly IHttpGetClient _client;
+    private readonly IHttpClient _client;
     private readonly EngineLog _log;
-    private readonly List<(HttpRequest Request, Task<HttpGetResult> Task)> _pending = [];
+    private readonly List<(HttpRequest Request, Task<HttpResult> Task)> _pending = [];
 
-    internal HttpService(IHttpGetClient client, EngineLog log)
+    internal HttpService(IHttpClient client, EngineLog log)
     {
         _client = client;
         _log = log;
@@ -15,17 +18,23 @@ public sealed class HttpService
 
     public int PendingCount => _pending.Count;
 
-    public HttpRequest Get(string url)
+    public HttpRequest Get(string url, long maxReplyBytes = HttpExchange.DefaultMaxReplyBytes) =>
+        Send(new HttpExchange("GET", url, MaxReplyBytes: maxReplyBytes));
+
+    public HttpRequest Post(string url, byte[] body, string contentType, long maxReplyBytes = HttpExchange.DefaultMaxReplyBytes) =>
+        Send(new HttpExchange("POST", url, body, contentType, maxReplyBytes));
+
+    public HttpRequest Send(HttpExchange exchange)
     {
-        var request = new HttpRequest(url);
-        Task<HttpGetResult> task;
+        var request = new HttpRequest(exchange);
+        Task<HttpResult> task;
         try
         {
-            task = _client.GetAsync(url, CancellationToken.None);
+            task = _client.SendAsync(exchange, CancellationToken.None);
         }
         catch (Exception ex)
         {
-            task = Task.FromResult(HttpGetResult.Failed(ex.Message));
+            task = Task.FromResult(HttpResult.Failed(ex.Message));
         }
 
         _pending.Add((request, task));
@@ -50,8 +59,8 @@ public sealed class HttpService
             else
             {
                 var reason = task.Exception?.GetBaseException().Message ?? "cancelled";
-                _log.Warning($"GET {request.Url} failed: {reason}");
-                request.Complete(HttpGetResult.Failed(reason));
+                _log.Warning($"{request.Exchange.Method} {request.Url} failed: {reason}");
+                request.Complete(HttpResult.Failed(reason));
             }
         }
     }
