@@ -13,7 +13,7 @@ public static class Endpoints
         app.MapGet("/settings.php", (HttpContext context, IBackendStore store) => SettingsAsync(context, store));
         app.MapGet("/stats.php", (HttpContext context, IBackendStore store) => StatsAsync(context, store, time));
         app.MapGet("/status", (HttpContext context, IBackendStore store) => StatusPage.RenderAsync(context, store, time));
-        app.MapFallback(context => ApiError.WriteAsync(context, StatusCodes.Status404NotFound, ApiError.NotFound, "there is nothing at this address"));
+        app.MapFallback("{*path}", context => ApiError.WriteAsync(context, StatusCodes.Status404NotFound, ApiError.NotFound, "there is nothing at this address"));
     }
 
     private static async Task<IResult> SettingsAsync(HttpContext context, IBackendStore store)
