@@ -26,9 +26,8 @@ public partial class DataManager
     public bool isLoaded;
     public int settingsRetryDownloadTimer = 60;
 
-    /// <summary>The services the data manager calls; they do nothing until their layers are wired in.</summary>
+    /// <summary>The device's notifications; they do nothing until their layer is wired in.</summary>
     public ILocalNotifications notifications = new NoLocalNotifications();
-    public ISettingsBackend backend = new OfflineSettingsBackend();
 
     /// <summary>Where the houses read "now"; null means the device's local clock.</summary>
     public IClock? clock;
@@ -126,10 +125,6 @@ public partial class DataManager
 
         return null;
     }
-
-    public void DownloadSettings() => backend.DownloadSettings(this);
-
-    public void SendStats() => backend.SendStats(this);
 
     public void SetupNotifications() => notifications.ScheduleFrom(data.gameSettings);
 

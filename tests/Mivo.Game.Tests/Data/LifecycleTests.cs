@@ -16,11 +16,10 @@ public sealed class LifecycleTests : IDisposable
     public LifecycleTests()
     {
         _services.SaveFile = _dir.SaveFile;
-        _engine = new GameEngine(new EngineOptions { PersistentDataDirectory = _dir.Path, Log = new MemoryLogSink() });
+        _engine = new GameEngine(new EngineOptions { PersistentDataDirectory = _dir.Path, Log = new MemoryLogSink(), Http = _services });
         _engine.RegisterScene("First", scene =>
         {
             var manager = scene.CreateObject("DataManager").AddComponent<DataManager>();
-            manager.backend = _services;
             manager.notifications = _services;
             manager.clock = new Mivo.Game.Progress.ManualWallClock(Managers.Now);
         });

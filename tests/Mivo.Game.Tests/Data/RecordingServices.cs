@@ -1,9 +1,14 @@
+using Mivo.Engine;
 using Mivo.Game.Progress;
+using Mivo.Game.Services;
 
 namespace Mivo.Game.Tests.Data;
 
-/// <summary>Backend and notifications that write down what the data manager asked of them, in order.</summary>
-public sealed class RecordingServices : ISettingsBackend, ILocalNotifications
+/// <summary>
+/// The network and notifications, writing down what the data manager asked of them, in order. Requests are never
+/// answered, so no retry follows and the record shows only what the data manager did by itself.
+/// </summary>
+public sealed class RecordingServices : IHttpClient, ILocalNotifications
 {
     public List<string> Calls { get; } = [];
 
@@ -12,9 +17,13 @@ public sealed class RecordingServices : ISettingsBackend, ILocalNotifications
 
     public int? CoinsOnDiskWhenScheduled { get; private set; }
 
-    public void DownloadSettings(DataManager manager) => Calls.Add("download");
-
-    public void SendStats(DataManager manager) => Calls.Add("stats");
+    public Task<HttpResult> SendAsync(HttpExchange exchange, CancellationToken cancel)
+    {
+        Calls.Add(exchange.Url.Contains("/" + Config.endpoint_settings + "?") ? "download"
+            : exchange.Url.Contains("/" + Config.endpoint_stats + "?") ? "stats"
+            : exchange.Url);
+        return new TaskCompletionSource<HttpResult>().Task;
+    }
 
     public void CancelAll() => Calls.Add("cancel");
 
