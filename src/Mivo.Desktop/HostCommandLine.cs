@@ -1,5 +1,6 @@
 using System.CommandLine;
 using System.CommandLine.Parsing;
+using Mivo.Game.Services;
 
 namespace Mivo.Desktop;
 
@@ -26,6 +27,15 @@ public static class HostCommandLine
 
     private static readonly Option<string> Scene = new("--scene") { HelpName = "NAME", Description = "Starts on this scene instead of the first one (for development and tests)." };
 
+    private static readonly Option<string?> Backend = new("--backend")
+    {
+        HelpName = "URL",
+        Description = "Talk to the backend service at URL (default: run the game's own service inside the game).",
+        CustomParser = ParseBackend,
+    };
+
+    private static readonly Option<bool> Offline = new("--offline") { Description = "Run with no backend: settings and statistics requests fail quietly and are retried." };
+
     /// <summary>Parses <paramref name="args"/> and runs the game; the process's exit code.</summary>
     public static int Run(string[] args)
     {
@@ -41,11 +51,18 @@ public static class HostCommandLine
     public static RootCommand Build()
     {
         var root = new RootCommand("Mivo: find the five cats hidden in each picture before the clock runs out.");
-        foreach (Option option in new Option[] { DataDir, ContentDir, Window, Seed, Script, ScreenshotDir, Bench, Scene })
+        foreach (Option option in new Option[] { DataDir, ContentDir, Window, Seed, Script, ScreenshotDir, Bench, Scene, Backend, Offline })
         {
             root.Options.Add(option);
         }
 
+        root.Validators.Add(result =>
+        {
+            if (result.GetResult(Backend) is not null && result.GetValue(Offline))
+            {
+                result.AddError("--backend and --offline exclude each other.");
+            }
+        });
         return root;
     }
 
@@ -64,6 +81,8 @@ public static class HostCommandLine
             ScreenshotDir = Full(result.GetValue(ScreenshotDir)) ?? options.ScreenshotDir,
             BenchFrames = result.GetValue(Bench),
             Scene = result.GetValue(Scene),
+            Backend = result.GetValue(Backend),
+            Offline = result.GetValue(Offline),
         };
     }
 
@@ -80,6 +99,18 @@ public static class HostCommandLine
         }
 
         argument.AddError($"--window expects WxH with each side from 64 to 16384, such as 540x960; got '{text}'.");
+        return null;
+    }
+
+    private static string? ParseBackend(ArgumentResult argument)
+    {
+        string text = argument.Tokens.Count == 1 ? argument.Tokens[0].Value : "";
+        if (Config.TryBaseAddress(text, out string address))
+        {
+            return address;
+        }
+
+        argument.AddError($"--backend expects an http(s) address such as http://127.0.0.1:8787/; got '{text}'.");
         return null;
     }
 

@@ -18,4 +18,10 @@ public sealed record HostOptions
 
     /// <summary>The scene to start on instead of the game's first one.</summary>
     public string? Scene { get; init; }
+
+    /// <summary>A backend service elsewhere (its base address, ending in "/"); null runs the embedded one.</summary>
+    public string? Backend { get; init; }
+
+    /// <summary>No backend at all: every request fails at once and is retried by the game's rules.</summary>
+    public bool Offline { get; init; }
 }

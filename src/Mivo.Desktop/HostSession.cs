@@ -5,6 +5,7 @@ using Mivo.Desktop.Text;
 using Mivo.Engine;
 using Mivo.Engine.Scripting;
 using Mivo.Game;
+using Mivo.Game.Services;
 
 namespace Mivo.Desktop;
 
@@ -21,6 +22,7 @@ public sealed class HostSession : IDisposable
     private readonly IReadOnlyList<ScriptLine>? _scriptLines;
     private readonly bool _deviceAvailable;
     private readonly SystemHttpClient _http = new();
+    private readonly EmbeddedBackend? _embedded;
 
     public HostSession(HostOptions options, FontStashText text, bool audioDeviceAvailable, IReadOnlyList<ScriptLine>? scriptLines)
     {
@@ -28,6 +30,13 @@ public sealed class HostSession : IDisposable
         Text = text;
         _deviceAvailable = audioDeviceAvailable;
         _scriptLines = scriptLines;
+        // The embedded service starts now, on a worker, while the window opens.
+        if (options.Backend is null && !options.Offline)
+        {
+            _embedded = EmbeddedBackend.Start(options.DataDir ?? PersistentDataPath.Default(), Log);
+        }
+
+        Config.backend_url = options.Backend ?? _embedded?.BaseUrl ?? Config.backend_url;
     }
 
     public FontStashText Text { get; }
@@ -71,7 +80,7 @@ public sealed class HostSession : IDisposable
             ImageDecoder = new SkiaImageDecoder(),
             Log = new ConsoleLogSink(),
             UrlOpener = new DesktopUrlOpener(Log),
-            Http = _http,
+            Http = _options.Offline ? new OfflineHttpClient() : _embedded?.Client(_http) ?? _http,
             RandomSeed = _options.Seed,
             ScreenWidth = area.Width,
             ScreenHeight = area.Height,
@@ -102,5 +111,14 @@ public sealed class HostSession : IDisposable
         }
     }
 
-    public void Dispose() => _http.Dispose();
+    public void Dispose()
+    {
+        if (_embedded is not null)
+        {
+            // A stuck shutdown must not keep the game's process alive.
+            _embedded.DisposeAsync().AsTask().Wait(TimeSpan.FromSeconds(5));
+        }
+
+        _http.Dispose();
+    }
 }
