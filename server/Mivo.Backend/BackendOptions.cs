@@ -24,6 +24,9 @@ public sealed record BackendOptions
 
     public string SeedFolder { get; init; } = Seed.DefaultFolder;
 
+    /// <summary>How long a settings document is answered from memory before it is read again (0: every request reads it).</summary>
+    public TimeSpan SettingsLifetime { get; init; } = TimeSpan.FromSeconds(1);
+
     /// <summary>Warnings and errors of the web host on the console; the embedded service keeps quiet.</summary>
     public bool ConsoleLog { get; init; } = true;
 
@@ -45,7 +48,7 @@ public sealed record BackendOptions
     }
 
     public IBackendStore OpenStore() =>
-        new SqlBackendStore(Postgres is { Length: > 0 } connection ? SqlDialect.Postgres(connection) : SqlDialect.Sqlite(DbPath ?? DefaultDatabasePath));
+        new SqlBackendStore(Postgres is { Length: > 0 } connection ? SqlDialect.Postgres(connection) : SqlDialect.Sqlite(DbPath ?? DefaultDatabasePath), SettingsLifetime);
 
     /// <summary>Where the data is, for the log: the file, or the PostgreSQL host and database without the password.</summary>
     public string DescribeDatabase()

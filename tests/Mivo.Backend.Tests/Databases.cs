@@ -58,7 +58,7 @@ public sealed class TestDatabase : IDisposable
             Options = new BackendOptions { DbPath = Path.Combine(_folder, BackendOptions.DatabaseFileName) };
         }
 
-        Options = Options with { Urls = ["http://127.0.0.1:0"], RateLimitPerMinute = 0, ConsoleLog = false };
+        Options = Options with { Urls = ["http://127.0.0.1:0"], RateLimitPerMinute = 0, ConsoleLog = false, SettingsLifetime = TimeSpan.Zero };
     }
 
     public string Kind { get; }

@@ -13,18 +13,24 @@ public sealed class SqlBackendStore : IBackendStore
     private const int MaxBatch = 512;
     private const long MillisecondsPerDay = 86_400_000;
 
-    private const string InsertStats =
-        "INSERT INTO stats (app_id, user_id, version, duration, level, rated, received_at) " +
-        "VALUES (@AppId, @UserId, @Version, @Duration, @Level, @Rated, @ReceivedAt)";
+    private const string InsertStats = "INSERT INTO stats (app_id, user_id, version, duration, level, rated, received_at) VALUES ";
 
+    private readonly System.Collections.Concurrent.ConcurrentDictionary<string, (string? Settings, long Until)> _settings = new(StringComparer.Ordinal);
     private readonly SqlDialect _dialect;
     private readonly Channel<PendingRow> _queue = Channel.CreateBounded<PendingRow>(
         new BoundedChannelOptions(16_384) { SingleReader = true, FullMode = BoundedChannelFullMode.Wait });
     private readonly Task _writer;
+    private readonly long _settingsLifetimeMs;
 
-    public SqlBackendStore(SqlDialect dialect)
+    /// <param name="settingsLifetime">
+    /// How long a settings document read from the database is answered from memory. Every request reads its app's
+    /// settings; a copy a second old spares the database most of those reads, and a change made with the command
+    /// line (another process) is answered within that second.
+    /// </param>
+    public SqlBackendStore(SqlDialect dialect, TimeSpan settingsLifetime)
     {
         _dialect = dialect;
+        _settingsLifetimeMs = (long)settingsLifetime.TotalMilliseconds;
         _writer = Task.Run(WriteQueuedRowsAsync);
     }
 
@@ -34,9 +40,22 @@ public sealed class SqlBackendStore : IBackendStore
 
     public async Task<string?> GetSettingsAsync(string appId, CancellationToken cancel = default)
     {
+        long now = Environment.TickCount64;
+        if (_settings.TryGetValue(appId, out var cached) && cached.Until > now)
+        {
+            return cached.Settings;
+        }
+
         await using var connection = await _dialect.OpenAsync(cancel).ConfigureAwait(false);
-        return await connection.ExecuteScalarAsync<string?>(
+        string? settings = await connection.ExecuteScalarAsync<string?>(
             new CommandDefinition("SELECT settings FROM apps WHERE app_id = @appId", new { appId }, cancellationToken: cancel)).ConfigureAwait(false);
+        // Only known apps are kept: a flood of made-up app ids must not grow the cache.
+        if (settings is not null && _settingsLifetimeMs > 0)
+        {
+            _settings[appId] = (settings, now + _settingsLifetimeMs);
+        }
+
+        return settings;
     }
 
     public async Task<bool> AddAppAsync(string appId, string name, string settings, CancellationToken cancel = default)
@@ -56,6 +75,7 @@ public sealed class SqlBackendStore : IBackendStore
         int changed = await connection.ExecuteAsync(new CommandDefinition(
             "UPDATE apps SET settings = @settings, settings_updated_at = @now WHERE app_id = @appId",
             new { appId, settings, now = DateTimeOffset.UtcNow.ToUnixTimeMilliseconds() }, cancellationToken: cancel)).ConfigureAwait(false);
+        _settings.TryRemove(appId, out _);
         return changed == 1;
     }
 
@@ -124,7 +144,8 @@ public sealed class SqlBackendStore : IBackendStore
             {
                 await using var connection = await _dialect.OpenAsync(CancellationToken.None).ConfigureAwait(false);
                 await using var transaction = await connection.BeginTransactionAsync().ConfigureAwait(false);
-                await connection.ExecuteAsync(InsertStats, batch.Select(p => p.Parameters), transaction).ConfigureAwait(false);
+                var (sql, parameters) = OneInsert(batch);
+                await connection.ExecuteAsync(sql, parameters, transaction).ConfigureAwait(false);
                 await transaction.CommitAsync().ConfigureAwait(false);
                 foreach (var pending in batch)
                 {
@@ -141,19 +162,32 @@ public sealed class SqlBackendStore : IBackendStore
         }
     }
 
+    // One statement for the whole batch: a round trip per batch rather than per row. 512 rows of 7 values stay
+    // well inside both databases' limits on parameters.
+    private static (string Sql, DynamicParameters Parameters) OneInsert(List<PendingRow> batch)
+    {
+        var sql = new System.Text.StringBuilder(InsertStats, InsertStats.Length + batch.Count * 64);
+        var parameters = new DynamicParameters();
+        for (int i = 0; i < batch.Count; i++)
+        {
+            var row = batch[i].Row;
+            sql.Append(i == 0 ? "" : ", ").Append($"(@a{i}, @u{i}, @v{i}, @d{i}, @l{i}, @r{i}, @t{i})");
+            parameters.Add("a" + i, row.AppId);
+            parameters.Add("u" + i, row.UserId);
+            parameters.Add("v" + i, row.Version);
+            parameters.Add("d" + i, row.Duration);
+            parameters.Add("l" + i, row.Level);
+            parameters.Add("r" + i, row.Rated);
+            parameters.Add("t" + i, row.ReceivedAt.ToUnixTimeMilliseconds());
+        }
+
+        return (sql.ToString(), parameters);
+    }
+
     private sealed class PendingRow(StatsRow row)
     {
-        public TaskCompletionSource Committed { get; } = new(TaskCreationOptions.RunContinuationsAsynchronously);
+        public StatsRow Row { get; } = row;
 
-        public object Parameters { get; } = new
-        {
-            row.AppId,
-            row.UserId,
-            row.Version,
-            row.Duration,
-            row.Level,
-            row.Rated,
-            ReceivedAt = row.ReceivedAt.ToUnixTimeMilliseconds(),
-        };
+        public TaskCompletionSource Committed { get; } = new(TaskCreationOptions.RunContinuationsAsynchronously);
     }
 }
