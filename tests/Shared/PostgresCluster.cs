@@ -91,14 +91,16 @@ public sealed class PostgresCluster : IDisposable
         _running = true;
     }
 
+    private static string? OnPath(string program) =>
+        (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator, StringSplitOptions.RemoveEmptyEntries)
+            .Select(dir => Path.Combine(dir, program))
+            .FirstOrDefault(File.Exists);
+
     private static string? FindBin()
     {
-        foreach (string dir in (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator, StringSplitOptions.RemoveEmptyEntries))
+        if (OnPath("initdb") is { } initdb && Path.GetDirectoryName(initdb) is { } dir && File.Exists(Path.Combine(dir, "pg_ctl")))
         {
-            if (File.Exists(Path.Combine(dir, "initdb")) && File.Exists(Path.Combine(dir, "pg_ctl")))
-            {
-                return dir;
-            }
+            return dir;
         }
 
         const string debian = "/usr/lib/postgresql";
@@ -136,7 +138,7 @@ public sealed class PostgresCluster : IDisposable
         };
         if (asServiceUser && Environment.IsPrivilegedProcess)
         {
-            start.FileName = "runuser";
+            start.FileName = OnPath("runuser") ?? (File.Exists("/usr/sbin/runuser") ? "/usr/sbin/runuser" : "/sbin/runuser");
             foreach (string a in new[] { "-u", ServiceUser, "--", program })
             {
                 start.ArgumentList.Add(a);
