@@ -7,8 +7,9 @@ namespace Mivo.Desktop;
 
 /// <summary>
 /// The game's own backend service, run inside the game's process on a free loopback port with its SQLite file in
-/// the game's data folder. It starts on a worker thread, so the window and the first frame do not wait for it;
-/// requests made before it listens wait for it (<see cref="Client"/>) instead of failing.
+/// the game's data folder. It starts on a worker thread once the first frame is on the screen: started beside the
+/// window, its loading and compiling made the first frame some 70 ms later. Requests made before it listens wait
+/// for it (<see cref="Client"/>) instead of failing.
 /// </summary>
 public sealed class EmbeddedBackend : IAsyncDisposable
 {
@@ -25,17 +26,19 @@ public sealed class EmbeddedBackend : IAsyncDisposable
 
     public Task Ready => _service;
 
-    public static EmbeddedBackend Start(string dataDirectory, Action<string> log)
+    /// <param name="notBefore">Finishes when the service may start (the first frame is shown).</param>
+    public static EmbeddedBackend Start(string dataDirectory, Action<string> log, Task notBefore)
     {
         int port = FreeLoopbackPort();
-        var options = new BackendOptions
-        {
-            Urls = [$"http://127.0.0.1:{port}"],
-            DbPath = Path.Combine(dataDirectory, BackendOptions.DatabaseFileName),
-            ConsoleLog = false,
-        };
         var service = Task.Run(async () =>
         {
+            await notBefore.ConfigureAwait(false);
+            var options = new BackendOptions
+            {
+                Urls = [$"http://127.0.0.1:{port}"],
+                DbPath = Path.Combine(dataDirectory, BackendOptions.DatabaseFileName),
+                ConsoleLog = false,
+            };
             try
             {
                 return await BackendService.StartAsync(options).ConfigureAwait(false);

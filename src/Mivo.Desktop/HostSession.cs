@@ -23,6 +23,7 @@ public sealed class HostSession : IDisposable
     private readonly bool _deviceAvailable;
     private readonly SystemHttpClient _http = new();
     private readonly EmbeddedBackend? _embedded;
+    private readonly TaskCompletionSource _firstFrameShown = new(TaskCreationOptions.RunContinuationsAsynchronously);
 
     public HostSession(HostOptions options, FontStashText text, bool audioDeviceAvailable, IReadOnlyList<ScriptLine>? scriptLines)
     {
@@ -30,10 +31,9 @@ public sealed class HostSession : IDisposable
         Text = text;
         _deviceAvailable = audioDeviceAvailable;
         _scriptLines = scriptLines;
-        // The embedded service starts now, on a worker, while the window opens.
         if (options.Backend is null && !options.Offline)
         {
-            _embedded = EmbeddedBackend.Start(options.DataDir ?? PersistentDataPath.Default(), Log);
+            _embedded = EmbeddedBackend.Start(options.DataDir ?? PersistentDataPath.Default(), Log, _firstFrameShown.Task);
         }
 
         Config.backend_url = options.Backend ?? _embedded?.BaseUrl ?? Config.backend_url;
@@ -64,6 +64,9 @@ public sealed class HostSession : IDisposable
         : 0;
 
     public void Log(string line) => Console.Out.WriteLine(line);
+
+    /// <summary>The window has shown its first frame: work kept off the way to it may begin.</summary>
+    public void FirstFrameShown() => _firstFrameShown.TrySetResult();
 
     public void Start(IScriptHost host)
     {
@@ -113,6 +116,7 @@ public sealed class HostSession : IDisposable
 
     public void Dispose()
     {
+        _firstFrameShown.TrySetResult();
         if (_embedded is not null)
         {
             // A stuck shutdown must not keep the game's process alive.

@@ -99,6 +99,7 @@ public sealed class MivoWindow : Microsoft.Xna.Framework.Game
         if (_firstFrameMs < 0)
         {
             _firstFrameMs = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
+            _session.FirstFrameShown();
         }
 
         _session.Bench.EndFrame();
