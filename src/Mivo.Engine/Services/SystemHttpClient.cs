@@ -18,7 +18,7 @@ public sealed class SystemHttpClient : IHttpClient, IDisposable
     {
         _deadline = deadline ?? DefaultDeadline;
         // HttpClient's own timeout stops at the headers; the deadline below covers the body too.
-        _client = new HttpClient(new SocketsHttpHandler { ConnectTimeout = _deadline, AllowAutoRedirect = false })
+        _client = new HttpClient(new SocketsHttpHandler { ConnectTimeout = _deadline })
         {
             Timeout = Timeout.InfiniteTimeSpan,
         };
