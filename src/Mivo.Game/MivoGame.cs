@@ -14,13 +14,13 @@ public static class MivoGame
 {
     public const string MainMenu = "MainMenu";
 
-    private static readonly Dictionary<string, Action<Scene>> _builders = FindBuilders(typeof(MivoGame).Assembly);
+    private static readonly Dictionary<string, Action<Scene>> GameBuilders = FindBuilders(typeof(MivoGame).Assembly);
 
     /// <summary>The screen a run starts on.</summary>
     public static string FirstScene => MainMenu;
 
     /// <summary>Every scene builder of the game by scene name, found once.</summary>
-    public static IReadOnlyDictionary<string, Action<Scene>> Builders => _builders;
+    public static IReadOnlyDictionary<string, Action<Scene>> Builders => GameBuilders;
 
     /// <summary>
     /// Adds the scene builders marked in <paramref name="assembly"/> to those <see cref="Register"/> registers: a test
@@ -30,7 +30,7 @@ public static class MivoGame
     {
         foreach (var (name, build) in FindBuilders(assembly))
         {
-            if (!_builders.TryAdd(name, build))
+            if (!GameBuilders.TryAdd(name, build))
             {
                 throw new InvalidOperationException($"Two scene builders are named \"{name}\".");
             }

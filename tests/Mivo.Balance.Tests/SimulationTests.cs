@@ -5,43 +5,43 @@ namespace Mivo.Balance.Tests;
 /// <summary>Single gameplays on hand-made situations: the progress and plan are set after the set-up.</summary>
 public class SimulationTests
 {
-    private readonly StringWriter log = new();
-    private readonly BalanceCalculator sim;
+    private readonly StringWriter _log = new();
+    private readonly BalanceCalculator _sim;
 
     public SimulationTests()
     {
-        sim = new BalanceCalculator(log);
-        sim.SetUp();
+        _sim = new BalanceCalculator(_log);
+        _sim.SetUp();
     }
 
-    private string[] Lines() => log.ToString().Split('\n', StringSplitOptions.None)[..^1];
+    private string[] Lines() => _log.ToString().Split('\n', StringSplitOptions.None)[..^1];
 
     private void Plan(params BalanceGloal[] goals)
     {
-        sim.goals.Clear();
-        sim.goals.AddRange(goals);
-        sim.completedAt.Clear();
-        sim.completedAt.AddRange(goals.Select(_ => (int?)null));
+        _sim.goals.Clear();
+        _sim.goals.AddRange(goals);
+        _sim.completedAt.Clear();
+        _sim.completedAt.AddRange(goals.Select(_ => (int?)null));
     }
 
     private void Store(params (int item, int count)[] items)
     {
         foreach (var (item, count) in items)
         {
-            sim.data.AddItem(item, count);
+            _sim.data.AddItem(item, count);
         }
     }
 
     private void Drain(int houseId)
     {
-        var house = sim.data.houses[houseId];
+        var house = _sim.data.houses[houseId];
         house.currentEnergy = 0;
         house.nextEnergyAt = GameDateTime.FromDateTime(new DateTime(2030, 1, 1));
     }
 
     private void Build(int houseId, int level, int stage = 0)
     {
-        var house = sim.data.houses[houseId];
+        var house = _sim.data.houses[houseId];
         house.currentLevel = level;
         house.currentBuildStage = stage;
         house.AttachDefinitionsToItemsRarity();
@@ -60,7 +60,7 @@ public class SimulationTests
         Plan(new BalanceGloal(0, 2, planned), new BalanceGloal(0, 3, 99));
         Store(Upgrade1OfHouse0);
 
-        sim.PlayGameplay(gameplay);
+        _sim.PlayGameplay(gameplay);
 
         string[] expected =
         [
@@ -73,9 +73,9 @@ public class SimulationTests
             .. verdict,
         ];
         Assert.Equal(expected, Lines());
-        Assert.Equal(gameplay, sim.completedAt[0]);
-        Assert.Equal(1, sim.currentGoal);
-        Assert.All(sim.data.storage, s => Assert.Equal(0, s.quantity));
+        Assert.Equal(gameplay, _sim.completedAt[0]);
+        Assert.Equal(1, _sim.currentGoal);
+        Assert.All(_sim.data.storage, s => Assert.Equal(0, s.quantity));
     }
 
     [Fact]
@@ -86,12 +86,12 @@ public class SimulationTests
         Build(0, 5, 2);
         Build(1, 1);
         Drain(1);
-        sim.data.houses[0].currentEnergy = 7;
+        _sim.data.houses[0].currentEnergy = 7;
         Store((7, 3), (1, 2));
-        sim.data.GetStampSet(0)!.quantity = [2, 2, 2, 2, 3];
-        var dueBefore = sim.data.houses[1].nextEnergyAt;
+        _sim.data.GetStampSet(0)!.quantity = [2, 2, 2, 2, 3];
+        var dueBefore = _sim.data.houses[1].nextEnergyAt;
 
-        sim.PlayGameplay(1);
+        _sim.PlayGameplay(1);
 
         Assert.Equal(
             [
@@ -103,10 +103,10 @@ public class SimulationTests
                 "  --G-- Goal 0 completed!",
             ],
             Lines());
-        Assert.Equal(35, dueBefore.SecondsSince(sim.data.houses[1].nextEnergyAt));
-        Assert.Equal([0, 0, 0, 0, 1], sim.data.GetStampSet(0)!.quantity);
-        Assert.Equal(1, sim.data.GetItem(11));
-        Assert.Equal((6, 0), (sim.data.houses[0].currentLevel, sim.data.houses[0].currentBuildStage));
+        Assert.Equal(35, dueBefore.SecondsSince(_sim.data.houses[1].nextEnergyAt));
+        Assert.Equal([0, 0, 0, 0, 1], _sim.data.GetStampSet(0)!.quantity);
+        Assert.Equal(1, _sim.data.GetItem(11));
+        Assert.Equal((6, 0), (_sim.data.houses[0].currentLevel, _sim.data.houses[0].currentBuildStage));
     }
 
     [Fact]
@@ -114,16 +114,16 @@ public class SimulationTests
     {
         Plan(new BalanceGloal(0, 2, 9));
 
-        sim.PlayGameplay(1);
+        _sim.PlayGameplay(1);
 
-        var house = sim.data.houses[0];
+        var house = _sim.data.houses[0];
         Assert.Equal(["1. Forest House: 10/10 (0)", "  --B-- House 0 Level 1 Stage 0"], Lines());
         Assert.Equal(9, house.currentEnergy);
-        Assert.Equal(1, sim.houses[0].noPlayed);
+        Assert.Equal(1, _sim.houses[0].noPlayed);
         Assert.Equal(14 - 8, house.catsCounterForStamps);
-        Assert.Equal(1, sim.data.stampSets.Sum(s => s.quantity.Sum()));
+        Assert.Equal(1, _sim.data.stampSets.Sum(s => s.quantity.Sum()));
         // Found: 2 of item 2, 2 of item 0, one each of 1, 4 and 3; the first stage then took 2, 1 and 1 of 2, 0, 3.
-        Assert.Equal([(2, 0), (0, 1), (1, 1), (4, 1), (3, 0)], sim.data.storage.Select(s => (s.itemId, s.quantity)));
+        Assert.Equal([(2, 0), (0, 1), (1, 1), (4, 1), (3, 0)], _sim.data.storage.Select(s => (s.itemId, s.quantity)));
     }
 
     [Fact]
@@ -135,11 +135,11 @@ public class SimulationTests
         Build(3, 7, 2);
         Store((16, 2), (17, 2));
 
-        Assert.Equal(2, sim.BestHouseToChoose());
+        Assert.Equal(2, _sim.BestHouseToChoose());
         Assert.Empty(Lines());
 
         Store((16, 2));
-        Assert.Equal(-1, sim.BestHouseToChoose());
+        Assert.Equal(-1, _sim.BestHouseToChoose());
         Assert.Equal(["*** ERROR ***: goal 0 can't be achieved!"], Lines());
     }
 
@@ -148,9 +148,9 @@ public class SimulationTests
     {
         Plan(new BalanceGloal(0, 2, 1));
         Drain(0);
-        sim.data.GetStampSet(8)!.AddStamp(1);
+        _sim.data.GetStampSet(8)!.AddStamp(1);
 
-        sim.PlayGameplay(118);
+        _sim.PlayGameplay(118);
 
         Assert.Equal(["118. *** NO ENERGY!!! ***", "0", "Zero items!!!", "  ", "  Cats 0,1,0,0,0"], Lines());
     }
@@ -161,9 +161,9 @@ public class SimulationTests
         Plan(new BalanceGloal(0, 10, 5));
         Build(0, 9);
 
-        sim.PlayGameplay(1);
+        _sim.PlayGameplay(1);
 
         Assert.Equal(["*** STOP ***: goal 0 asks for an upgrade of house 0 beyond its last level 9"], Lines());
-        Assert.True(sim.Ended);
+        Assert.True(_sim.Ended);
     }
 }

@@ -46,13 +46,13 @@ public class AudioFileTests(AudioFixture audio)
     [Fact]
     public void NoFileClipsNoneIsSilentAndNoneCarriesAnOffset()
     {
-        const int minusOneDbfs = 29204;
+        const int MinusOneDbfs = 29204;
         foreach (var (path, wav) in audio.Wavs)
         {
             foreach (var channel in wav.Samples)
             {
                 int peak = channel.Max(s => Math.Abs((int)s));
-                Assert.True(peak < minusOneDbfs, $"{path} peaks at {peak}, above -1 dBFS");
+                Assert.True(peak < MinusOneDbfs, $"{path} peaks at {peak}, above -1 dBFS");
                 Assert.True(Db(Rms(channel, 0, channel.Length)) > -40, $"{path} is nearly silent");
                 Assert.True(Math.Abs(channel.Average(s => (double)s)) < 33, $"{path} has a DC offset");
             }

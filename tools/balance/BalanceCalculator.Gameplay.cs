@@ -78,7 +78,7 @@ public partial class BalanceCalculator
             {
                 Log("");
                 Log(" * * * *     GAME OVER   * * * * ");
-                ended = true;
+                _ended = true;
                 return;
             }
 
@@ -152,7 +152,7 @@ public partial class BalanceCalculator
 
         Log("*** STOP ***: goal " + currentGoal + " asks for an upgrade of house " + goal.houseId
             + " beyond its last level " + house.currentLevel);
-        ended = true;
+        _ended = true;
         return true;
     }
 

@@ -22,27 +22,27 @@ public partial class BalanceCalculator
     /// <summary>The gameplay at which each goal was completed, or absent while it is not.</summary>
     public readonly List<int?> completedAt = new();
 
-    private readonly TextWriter log;
-    private readonly int catsPerPlay;
-    private readonly IClock clock = new TickingClock(new DateTime(2026, 1, 1, 8, 0, 0, DateTimeKind.Local));
-    private readonly IEnergyCounter energyCounter;
-    private bool ended;
+    private readonly TextWriter _log;
+    private readonly int _catsPerPlay;
+    private readonly IClock _clock = new TickingClock(new DateTime(2026, 1, 1, 8, 0, 0, DateTimeKind.Local));
+    private readonly IEnergyCounter _energyCounter;
+    private bool _ended;
 
     /// <summary>The last goal was reached, gameplay 150 is over, or the plan could not go on.</summary>
-    internal bool Ended => ended;
+    internal bool Ended => _ended;
 
     public BalanceCalculator(TextWriter log, int catsPerPlay = DefaultCatsPerPlay)
     {
-        this.log = log;
-        this.catsPerPlay = catsPerPlay;
-        energyCounter = new SimulatedEnergyCounter(data);
+        _log = log;
+        _catsPerPlay = catsPerPlay;
+        _energyCounter = new SimulatedEnergyCounter(data);
     }
 
     /// <summary>Runs the whole simulation and returns when it ends.</summary>
     public void Start()
     {
         SetUp();
-        for (var gameplay = 1; gameplay <= LastGameplay && !ended; gameplay++)
+        for (var gameplay = 1; gameplay <= LastGameplay && !_ended; gameplay++)
         {
             PlayGameplay(gameplay);
         }
@@ -56,7 +56,7 @@ public partial class BalanceCalculator
         completedAt.AddRange(goals.Select(_ => (int?)null));
         for (var i = 0; i < 4; i++)
         {
-            houses.Add(new BalanceHouse { catsPerPlay = catsPerPlay });
+            houses.Add(new BalanceHouse { catsPerPlay = _catsPerPlay });
         }
     }
 
@@ -72,8 +72,8 @@ public partial class BalanceCalculator
         {
             var house = data.houses[id];
             house.houseId = id;
-            house.clock = clock;
-            house.energyCounter = energyCounter;
+            house.clock = _clock;
+            house.energyCounter = _energyCounter;
             if (id == 0 && house.currentLevel == 0)
             {
                 house.currentLevel = 1;
@@ -121,7 +121,7 @@ public partial class BalanceCalculator
         PassTime();
         ExchangeStamps();
         Build(gameplay);
-        if (ended)
+        if (_ended)
         {
             return;
         }
@@ -140,9 +140,9 @@ public partial class BalanceCalculator
         if (gameplay == LastGameplay)
         {
             ShowItems();
-            ended = true;
+            _ended = true;
         }
     }
 
-    private void Log(string line) => log.WriteLine(line);
+    private void Log(string line) => _log.WriteLine(line);
 }

@@ -8,9 +8,9 @@ namespace Mivo.Balance;
 /// </summary>
 public sealed class SimulatedEnergyCounter : IEnergyCounter
 {
-    private readonly SaveGameData progress;
+    private readonly SaveGameData _progress;
 
-    public SimulatedEnergyCounter(SaveGameData progress) => this.progress = progress;
+    public SimulatedEnergyCounter(SaveGameData progress) => _progress = progress;
 
-    public void EnergyRefilled() => progress.totalEnergy++;
+    public void EnergyRefilled() => _progress.totalEnergy++;
 }

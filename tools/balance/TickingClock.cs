@@ -8,16 +8,16 @@ namespace Mivo.Balance;
 /// </summary>
 public sealed class TickingClock : IClock
 {
-    private DateTime now;
+    private DateTime _now;
 
-    public TickingClock(DateTime start) => now = start;
+    public TickingClock(DateTime start) => _now = start;
 
     public DateTime Now
     {
         get
         {
-            var read = now;
-            now = now.AddTicks(1);
+            var read = _now;
+            _now = _now.AddTicks(1);
             return read;
         }
     }

@@ -15,8 +15,8 @@ public static class Ease
             case Easing.OutCubic: return 1f - MathF.Pow(1f - t, 3f);
             case Easing.InOutCubic: return t < 0.5f ? 4f * t * t * t : 1f - MathF.Pow(-2f * t + 2f, 3f) / 2f;
             case Easing.OutBack:
-                const float c1 = 1.70158f, c3 = c1 + 1f;
-                return 1f + c3 * MathF.Pow(t - 1f, 3f) + c1 * MathF.Pow(t - 1f, 2f);
+                const float C1 = 1.70158f, C3 = C1 + 1f;
+                return 1f + C3 * MathF.Pow(t - 1f, 3f) + C1 * MathF.Pow(t - 1f, 2f);
             case Easing.Step: return t < 1f ? 0f : 1f;
             default: return t;
         }

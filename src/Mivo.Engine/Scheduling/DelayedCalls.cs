@@ -114,11 +114,11 @@ public sealed class DelayedCalls
 
     private sealed class Entry
     {
-        public Component? Owner;
-        public string Operation = "";
-        public Action<Component>? Action;
-        public double Due;
-        public float Rate;
-        public bool Cancelled;
+        public Component? Owner { get; set; }
+        public string Operation { get; set; } = "";
+        public Action<Component>? Action { get; set; }
+        public double Due { get; set; }
+        public float Rate { get; set; }
+        public bool Cancelled { get; set; }
     }
 }

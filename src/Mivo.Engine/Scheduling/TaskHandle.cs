@@ -15,9 +15,9 @@ public sealed class TaskHandle : IAwaitable
     public bool IsDone { get; internal set; }
 
     internal Stack<IEnumerator> Stack { get; } = new(2);
-    internal double ResumeAt;
-    internal int FramesLeft;
-    internal int YieldedAtFrame;
-    internal bool RealTime;
-    internal IAwaitable? WaitingFor;
+    internal double ResumeAt { get; set; }
+    internal int FramesLeft { get; set; }
+    internal int YieldedAtFrame { get; set; }
+    internal bool RealTime { get; set; }
+    internal IAwaitable? WaitingFor { get; set; }
 }

@@ -25,7 +25,9 @@ public partial class LevelCamera : Component
     public const float PlayDepth = -15f;
     public const float IntroDepth = -10f;
 
+#pragma warning disable IDE1006 // the design's own name, which callers and tests use
     public float ROTSpeed = 3f;
+#pragma warning restore IDE1006
     public Vector3 lastPos;
     public GameObject? header;
     public GameObject? footer;
@@ -68,7 +70,9 @@ public partial class LevelCamera : Component
         zoomFullHeight = (2000f - hh / a - fh / a) / a / 220f;
     }
 
+#pragma warning disable IDE1006 // the design's own name, which callers and tests use
     public void fixCameraPosAndSize(Vector3 newPos, float newSize)
+#pragma warning restore IDE1006
     {
         var cam = MainCamera;
         if (cam == null)
@@ -115,7 +119,9 @@ public partial class LevelCamera : Component
     }
 
     /// <summary>Positive <paramref name="zoomDelta"/> zooms in; <paramref name="centerPoint"/> stays where it is on screen.</summary>
+#pragma warning disable IDE1006 // the design's own name, which callers and tests use
     public void zoom(float zoomDelta, Vector3 centerPoint)
+#pragma warning restore IDE1006
     {
         var cam = MainCamera;
         if (cam == null)

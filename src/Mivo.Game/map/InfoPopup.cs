@@ -61,7 +61,9 @@ public sealed class InfoPopup : Component
         gameObject.SetActive(true);
     }
 
+#pragma warning disable IDE1006 // the design's own name, which callers and tests use
     public static string toTime(int timeInSeconds, bool onlyminutes)
+#pragma warning restore IDE1006
     {
         int minutes = Math.Max(0, timeInSeconds / 60);
         if (onlyminutes)

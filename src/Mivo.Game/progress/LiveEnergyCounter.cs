@@ -8,7 +8,7 @@ namespace Mivo.Game.Progress;
 /// </summary>
 public sealed class LiveEnergyCounter : IEnergyCounter
 {
-    public static readonly LiveEnergyCounter instance = new();
+    public static LiveEnergyCounter instance { get; } = new();
 
     /// <summary>The live progress; while absent (before loading), refills are counted nowhere.</summary>
     public SaveGameData? progress;

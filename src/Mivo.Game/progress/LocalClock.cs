@@ -3,7 +3,7 @@ namespace Mivo.Game.Progress;
 /// <summary>The device's local wall clock, which the energy refill of the running game follows.</summary>
 public sealed class LocalClock : IClock
 {
-    public static readonly LocalClock instance = new();
+    public static LocalClock instance { get; } = new();
 
     public DateTime Now => DateTime.Now;
 }

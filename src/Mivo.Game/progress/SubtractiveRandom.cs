@@ -9,42 +9,42 @@ public sealed class SubtractiveRandom
     private const int MBIG = int.MaxValue;
     private const int MSEED = 161_803_398;
 
-    private readonly int[] table = new int[56];
-    private int inext;
-    private int inextp;
+    private readonly int[] _table = new int[56];
+    private int _inext;
+    private int _inextp;
 
     public SubtractiveRandom(int seed)
     {
         var mj = MSEED - (seed == int.MinValue ? int.MaxValue : Math.Abs(seed));
-        table[55] = mj;
+        _table[55] = mj;
         var mk = 1;
         for (var i = 1; i < 55; i++)
         {
             var ii = 21 * i % 55;
-            table[ii] = mk;
+            _table[ii] = mk;
             mk = mj - mk;
             if (mk < 0)
             {
                 mk += MBIG;
             }
 
-            mj = table[ii];
+            mj = _table[ii];
         }
 
         for (var k = 0; k < 4; k++)
         {
             for (var i = 1; i < 56; i++)
             {
-                table[i] = unchecked(table[i] - table[1 + ((i + 30) % 55)]);
-                if (table[i] < 0)
+                _table[i] = unchecked(_table[i] - _table[1 + ((i + 30) % 55)]);
+                if (_table[i] < 0)
                 {
-                    table[i] = unchecked(table[i] + MBIG);
+                    _table[i] = unchecked(_table[i] + MBIG);
                 }
             }
         }
 
-        inext = 0;
-        inextp = 21;
+        _inext = 0;
+        _inextp = 21;
     }
 
     /// <summary>A number from <paramref name="min"/> to <paramref name="max"/> − 1; <paramref name="min"/> when they are equal.</summary>
@@ -54,17 +54,17 @@ public sealed class SubtractiveRandom
 
     private int NextRaw()
     {
-        if (++inext >= 56)
+        if (++_inext >= 56)
         {
-            inext = 1;
+            _inext = 1;
         }
 
-        if (++inextp >= 56)
+        if (++_inextp >= 56)
         {
-            inextp = 1;
+            _inextp = 1;
         }
 
-        var v = table[inext] - table[inextp];
+        var v = _table[_inext] - _table[_inextp];
         if (v == MBIG)
         {
             v--;
@@ -75,7 +75,7 @@ public sealed class SubtractiveRandom
             v += MBIG;
         }
 
-        table[inext] = v;
+        _table[_inext] = v;
         return v;
     }
 }

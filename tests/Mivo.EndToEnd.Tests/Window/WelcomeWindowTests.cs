@@ -41,7 +41,7 @@ public class WelcomeWindowTests
     public void LandscapeAndPortraitWindowsShowTheSameGameAreaAndTapTheSameElement()
     {
         // The button's centre in canvas units, from the scene's layout; the same tap must hit it at both sizes.
-        const string script = """
+        const string Script = """
             frames 3
             tap 540 1350
             expect-text Canvas/Card/Message Clicked 1 time
@@ -49,8 +49,8 @@ public class WelcomeWindowTests
             quit
             """;
 
-        var (wide, wideDir) = RunScript(script, "1280x720");
-        var (tall, tallDir) = RunScript(script, "540x960");
+        var (wide, wideDir) = RunScript(Script, "1280x720");
+        var (tall, tallDir) = RunScript(Script, "540x960");
 
         Assert.True(wide.ExitCode == 0, wide.All);
         Assert.True(tall.ExitCode == 0, tall.All);

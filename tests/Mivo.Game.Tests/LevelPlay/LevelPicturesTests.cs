@@ -30,9 +30,9 @@ public sealed class LevelPicturesTests : IDisposable
         await pictures.Prefetch(2)!;
         var sprite = pictures.Picture(2)!;
 
-        Assert.Equal(1, _decoder.Calls);
+        Assert.Equal(1, _decoder.calls);
         Assert.NotNull(sprite.Texture.Pixels);
-        Assert.Equal(1, _decoder.Calls);
+        Assert.Equal(1, _decoder.calls);
         Assert.Equal((24f, 20f), (sprite.WorldSize.X, sprite.WorldSize.Y));
     }
 
@@ -45,17 +45,17 @@ public sealed class LevelPicturesTests : IDisposable
         var sprite = pictures.Picture(1)!;
 
         Assert.Equal("Levels/lvl1", sprite.Texture.Path);
-        Assert.Equal(1, _decoder.Calls);
+        Assert.Equal(1, _decoder.calls);
     }
 
     /// <summary>Gives a picture of the header's size for any bytes, and counts how often it ran.</summary>
     private sealed class CountingDecoder : IImageDecoder
     {
-        public int Calls;
+        public int calls;
 
         public bool TryDecode(byte[] encoded, out int width, out int height, out byte[] rgba)
         {
-            Interlocked.Increment(ref Calls);
+            Interlocked.Increment(ref calls);
             PngHeader.TryRead(encoded, out width, out height);
             rgba = new byte[width * height * 4];
             return true;

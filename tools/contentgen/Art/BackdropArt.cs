@@ -24,11 +24,11 @@ public sealed class BackdropArt : IGenerator
     private static void Wood(SKCanvas c)
     {
         var rng = new Random(3);
-        const int plank = 135;
-        for (int i = 0; i < Width / plank; i++)
+        const int Plank = 135;
+        for (int i = 0; i < Width / Plank; i++)
         {
             var tone = Ink.Mix(Ink.Hex(0xC8874A), Ink.Hex(0xB0703A), (float)rng.NextDouble());
-            var rect = new SKRect(i * plank, 0, (i + 1) * plank, Height);
+            var rect = new SKRect(i * Plank, 0, (i + 1) * Plank, Height);
             using (var fill = Toon.Fill(tone))
             {
                 c.DrawRect(rect, fill);
@@ -37,7 +37,7 @@ public sealed class BackdropArt : IGenerator
             using var grain = Toon.Stroke(Ink.Darken(tone, 0.18f).WithAlpha(150), 2.5f);
             for (int g = 0; g < 6; g++)
             {
-                float x = rect.Left + 14 + (float)rng.NextDouble() * (plank - 28);
+                float x = rect.Left + 14 + (float)rng.NextDouble() * (Plank - 28);
                 using var line = new SKPathBuilder();
                 line.MoveTo(x, 0);
                 for (int y = 0; y <= Height; y += 60)

@@ -11,8 +11,8 @@ public static class MenuLogo
     public static void Draw(SKCanvas c)
     {
         using var font = new SKFont(Bold, 250);
-        const string name = "Mivo";
-        float width = font.MeasureText(name);
+        const string GameName = "Mivo";
+        float width = font.MeasureText(GameName);
         float x = 450 - width / 2, baseline = 310;
         using (var shadow = new SKPaint
         {
@@ -21,24 +21,24 @@ public static class MenuLogo
             MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 6),
         })
         {
-            c.DrawText(name, x, baseline + 18, SKTextAlign.Left, font, shadow);
+            c.DrawText(GameName, x, baseline + 18, SKTextAlign.Left, font, shadow);
         }
 
         using (var outline = Toon.Stroke(Ink.Outline, 36))
         {
-            c.DrawText(name, x, baseline, SKTextAlign.Left, font, outline);
+            c.DrawText(GameName, x, baseline, SKTextAlign.Left, font, outline);
         }
 
         using (var fill = Toon.Gradient(new SKRect(0, 120, 900, 320), Ink.Lighten(Ink.Amber, 0.35f), Ink.Hex(0xF08A2A)))
         {
-            c.DrawText(name, x, baseline, SKTextAlign.Left, font, fill);
+            c.DrawText(GameName, x, baseline, SKTextAlign.Left, font, fill);
         }
 
         c.Save();
         c.ClipRect(new SKRect(0, 0, 900, 200));
         using (var sheen = Toon.Fill(SKColors.White.WithAlpha(80)))
         {
-            c.DrawText(name, x, baseline, SKTextAlign.Left, font, sheen);
+            c.DrawText(GameName, x, baseline, SKTextAlign.Left, font, sheen);
         }
 
         c.Restore();

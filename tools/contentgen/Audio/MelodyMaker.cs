@@ -21,7 +21,7 @@ public static class MelodyMaker
         var random = new Random(seed);
         var patterns = stepsPerBar == 6 ? Waltz : Common;
         var notes = new List<(int, int, int)>();
-        const int low = 3, high = 12;
+        const int Low = 3, High = 12;
         int degree = 7;
         for (int bar = 0; bar < chords.Length; bar++)
         {
@@ -36,17 +36,17 @@ public static class MelodyMaker
                 bool strong = step == 0 || step == stepsPerBar / 2;
                 int previous = degree;
                 if (last && endOnTonic && n == rhythm.Length - 1)
-                    degree = Nearest(7, d => d % 7 == 0, low, high);
+                    degree = Nearest(7, d => d % 7 == 0, Low, High);
                 else if (strong)
-                    degree = Nearest(target + random.Next(-1, 2), d => chordClasses.Contains(Midi(tonic, d) % 12), low,
-                        high);
+                    degree = Nearest(target + random.Next(-1, 2), d => chordClasses.Contains(Midi(tonic, d) % 12), Low,
+                        High);
                 else
                 {
                     int direction = degree == target ? (random.Next(2) == 0 ? -1 : 1) : Math.Sign(target - degree);
-                    degree = Math.Clamp(degree + direction * (random.Next(4) == 0 ? 2 : 1), low, high);
+                    degree = Math.Clamp(degree + direction * (random.Next(4) == 0 ? 2 : 1), Low, High);
                 }
                 if (degree == previous && !strong)
-                    degree = Math.Clamp(degree + 1, low, high);
+                    degree = Math.Clamp(degree + 1, Low, High);
                 notes.Add((Midi(tonic, degree), bar * stepsPerBar + step, rhythm[n]));
                 step += rhythm[n];
             }

@@ -35,12 +35,12 @@ public static class MenuMusic
 
     private static byte[] Render(Plan plan, string[][] sections, Lead lead)
     {
-        const int introBars = 2, outroSeconds = 5;
+        const int IntroBars = 2, OutroSeconds = 5;
         int bar = plan.Step * plan.StepsPerBar;
-        int bars = introBars + sections.Sum(s => s.Length);
-        var mix = new Mix(bars * bar + Osc.Samples(outroSeconds), stereo: true, loop: false);
+        int bars = IntroBars + sections.Sum(s => s.Length);
+        var mix = new Mix(bars * bar + Osc.Samples(OutroSeconds), stereo: true, loop: false);
         var band = new Band();
-        var chords = Enumerable.Repeat(sections[0][0], introBars).Concat(sections.SelectMany(s => s)).ToArray();
+        var chords = Enumerable.Repeat(sections[0][0], IntroBars).Concat(sections.SelectMany(s => s)).ToArray();
         double barSeconds = (double)bar / WavFile.SampleRate;
 
         for (int i = 0; i < chords.Length; i++)
@@ -51,7 +51,7 @@ public static class MenuMusic
             mix.Add(band.Pad(note, 2.5, 0, 2.5), bars * bar, 0.14, (note % 3 - 1) * 0.4);
         mix.Add(band.Bass(home - 24, 2.5, 0.6), bars * bar, 0.26);
 
-        int at = introBars * bar;
+        int at = IntroBars * bar;
         for (int s = 0; s < sections.Length; s++)
         {
             bool closes = s == sections.Length - 1;

@@ -9,8 +9,8 @@ public static class Tones
     /// <summary>A plucked string, a little like a kalimba: the melody voice of the level tune.</summary>
     public static float[] Pluck(double freq, double hold, double bright = 1)
     {
-        const double release = 0.18;
-        var x = new float[Osc.Samples(hold + release)];
+        const double Release = 0.18;
+        var x = new float[Osc.Samples(hold + Release)];
         int partials = Math.Clamp((int)(7000 / freq), 1, 12);
         for (int k = 1; k <= partials; k++)
         {
@@ -20,7 +20,7 @@ public static class Tones
             double decay = 2.2 + 1.6 * k * Math.Sqrt(freq / 440);
             Osc.AddSine(x, 0, x.Length, freq * k, amp, decay);
         }
-        Osc.Envelope(x, 0.003, hold, release);
+        Osc.Envelope(x, 0.003, hold, Release);
         return x;
     }
 
@@ -51,20 +51,20 @@ public static class Tones
     /// <summary>A round bass note, mostly fundamental with a hint of octave so it carries on small speakers.</summary>
     public static float[] Bass(double freq, double hold, double decay = 1.2)
     {
-        const double release = 0.06;
-        var x = new float[Osc.Samples(hold + release)];
+        const double Release = 0.06;
+        var x = new float[Osc.Samples(hold + Release)];
         Osc.AddSine(x, 0, x.Length, freq, 1, decay);
         Osc.AddSine(x, 0, x.Length, freq * 2, 0.3, decay * 2);
         Osc.AddSine(x, 0, x.Length, freq * 3, 0.08, decay * 3);
-        Osc.Envelope(x, 0.006, hold, release);
+        Osc.Envelope(x, 0.006, hold, Release);
         return x;
     }
 
     /// <summary>A mellow horn: the upper partials swell in after the lower ones, the way a brass note speaks.</summary>
     public static float[] Horn(double freq, double hold)
     {
-        const double release = 0.25;
-        var x = new float[Osc.Samples(hold + release)];
+        const double Release = 0.25;
+        var x = new float[Osc.Samples(hold + Release)];
         int partials = Math.Clamp((int)(6000 / freq), 1, 10);
         double phase = 0;
         for (int i = 0; i < x.Length; i++)
@@ -80,15 +80,15 @@ public static class Tones
             double vibrato = 1 + 0.004 * Math.Sin(2 * Math.PI * 5.5 * t) * Math.Min(1, t / 0.3);
             phase += 2 * Math.PI * freq * vibrato / WavFile.SampleRate;
         }
-        Osc.Envelope(x, 0.01, hold, release);
+        Osc.Envelope(x, 0.01, hold, Release);
         return x;
     }
 
     /// <summary>A breathy flute, the lead of the second menu tune.</summary>
     public static float[] Flute(double freq, double hold, Random random)
     {
-        const double release = 0.2;
-        var x = new float[Osc.Samples(hold + release)];
+        const double Release = 0.2;
+        var x = new float[Osc.Samples(hold + Release)];
         var breath = new Svf(freq * 2, 4);
         double p = 0;
         for (int i = 0; i < x.Length; i++)
@@ -99,7 +99,7 @@ public static class Tones
             double vibrato = 1 + 0.005 * Math.Sin(2 * Math.PI * 5 * t) * Math.Clamp((t - 0.15) / 0.3, 0, 1);
             p += 2 * Math.PI * freq * vibrato / WavFile.SampleRate;
         }
-        Osc.Envelope(x, 0.06, hold, release);
+        Osc.Envelope(x, 0.06, hold, Release);
         return x;
     }
 }

@@ -13,9 +13,9 @@ public static class LevelSheet
 
     public static SKBitmap Draw()
     {
-        const int columns = 4;
-        int rows = (ThemeBook.Count + columns - 1) / columns;
-        var sheet = new SKBitmap(Gap + columns * (CellWidth + Gap), Gap + rows * (CellHeight + Caption + Gap), SKColorType.Rgba8888, SKAlphaType.Opaque);
+        const int Columns = 4;
+        int rows = (ThemeBook.Count + Columns - 1) / Columns;
+        var sheet = new SKBitmap(Gap + Columns * (CellWidth + Gap), Gap + rows * (CellHeight + Caption + Gap), SKColorType.Rgba8888, SKAlphaType.Opaque);
         using var canvas = new SKCanvas(sheet);
         canvas.Clear(new SKColor(0x2B, 0x1D, 0x2E));
         float scale = CellWidth / (float)Backdrops.Width;
@@ -23,7 +23,7 @@ public static class LevelSheet
         for (int i = 0; i < ThemeBook.Count; i++)
         {
             var model = LevelModel.For(i + 1);
-            float left = Gap + i % columns * (CellWidth + Gap), top = Gap + i / columns * (CellHeight + Caption + Gap);
+            float left = Gap + i % Columns * (CellWidth + Gap), top = Gap + i / Columns * (CellHeight + Caption + Gap);
             using var picture = SKBitmap.Decode(model.Picture);
             canvas.DrawImage(SKImage.FromBitmap(picture), SKRect.Create(left, top, CellWidth, CellHeight), new SKSamplingOptions(SKCubicResampler.Mitchell));
             foreach (var c in model.Candidates)

@@ -36,15 +36,15 @@ public static partial class ThemeBook
     /// <summary>A long low wall of carved signs along the horizon, in the blue and gold of the tombs.</summary>
     private static void SignWall(Ink ink, float baseY)
     {
-        const float height = 150;
+        const float WallHeight = 150;
         var stone = Hex(0xD9B070);
-        ink.Box(-10, baseY - height, Width + 10, baseY, 0, stone, height);
-        ink.Box(-10, baseY - height - 16, Width + 10, baseY - height, 0, Dark(stone, 0.1f), height);
+        ink.Box(-10, baseY - WallHeight, Width + 10, baseY, 0, stone, WallHeight);
+        ink.Box(-10, baseY - WallHeight - 16, Width + 10, baseY - WallHeight, 0, Dark(stone, 0.1f), WallHeight);
         var paints = new[] { Hex(0x2F5DA8), Hex(0xB5453A), Hex(0x3E9A8A), Hex(0x2A2420) };
         for (float x = 30; x < Width; x += 70)
         {
             var c = paints[ink.Rng.Next(paints.Length)];
-            float cy = baseY - height / 2 + ink.Range(-20, 20);
+            float cy = baseY - WallHeight / 2 + ink.Range(-20, 20);
             switch (ink.Rng.Next(4))
             {
                 case 0:

@@ -59,12 +59,12 @@ public static class ThumbnailGrid
     {
         using var light = new SKPaint { Color = new SKColor(0xDD, 0xDD, 0xDD) };
         using var dark = new SKPaint { Color = new SKColor(0xB8, 0xB8, 0xB8) };
-        const int square = 20;
-        for (int y = 0; y < cell.Height; y += square)
+        const int Square = 20;
+        for (int y = 0; y < cell.Height; y += Square)
         {
-            for (int x = 0; x < cell.Width; x += square)
+            for (int x = 0; x < cell.Width; x += Square)
             {
-                canvas.DrawRect(SKRect.Create(cell.Left + x, cell.Top + y, square, square), (x + y) / square % 2 == 0 ? light : dark);
+                canvas.DrawRect(SKRect.Create(cell.Left + x, cell.Top + y, Square, Square), (x + y) / Square % 2 == 0 ? light : dark);
             }
         }
     }

@@ -42,9 +42,9 @@ public sealed class PopupEaseIn : Component
         }
 
         // A back-out curve: overshoots by about 6 % near the end, then settles on 1.
-        const float s = 1.70158f;
+        const float Overshoot = 1.70158f;
         float u = t - 1f;
-        float eased = 1f + u * u * ((s + 1f) * u + s);
+        float eased = 1f + u * u * ((Overshoot + 1f) * u + Overshoot);
         float scale = From + (1f - From) * eased;
         card.Transform.LocalScale = new Vector3(scale, scale, 1f);
     }
