@@ -1,6 +1,7 @@
 using System.Reflection;
 using Mivo.Engine;
 using Mivo.Engine.Scripting;
+using Mivo.Game.Presentation;
 using Mivo.Game.Scenes.Kit;
 
 namespace Mivo.Game;
@@ -12,12 +13,10 @@ namespace Mivo.Game;
 /// </summary>
 public static class MivoGame
 {
-    public const string MainMenu = "MainMenu";
-
     private static readonly Dictionary<string, Action<Scene>> GameBuilders = FindBuilders(typeof(MivoGame).Assembly);
 
     /// <summary>The screen a run starts on.</summary>
-    public static string FirstScene => MainMenu;
+    public static string FirstScene => Screens.MainMenu;
 
     /// <summary>Every scene builder of the game by scene name, found once.</summary>
     public static IReadOnlyDictionary<string, Action<Scene>> Builders => GameBuilders;

@@ -1,3 +1,4 @@
+using Mivo.Game.Presentation;
 using static Mivo.Game.Content.GameMasterReward.GameMasterRewardEnum;
 
 namespace Mivo.Game.Content;
@@ -83,23 +84,23 @@ public partial class GameMaster
 
     private void AddTutorial()
     {
-        tutorial.Add(new GameMasterTutorial("houses1", "Maps", "", "bottom", "circle",
+        tutorial.Add(new GameMasterTutorial("houses1", Screens.Maps, "", "bottom", "circle",
             "MEOW! WELL, HELLO THERE.\nMY NAME IS DORAVIVU AND I\u2019M GOING TO SHOW YOU HOW TO PLAY THE GAME.",
             "House1", 1000, true, false));
-        tutorial.Add(new GameMasterTutorial("houses2", "Maps", "houses1", "top", "circle",
+        tutorial.Add(new GameMasterTutorial("houses2", Screens.Maps, "houses1", "top", "circle",
             "IN THE BEGINNING YOU LIVE IN A FOREST HOUSE ...", "PopupDetails/Background/btnPlay", 350, true, false));
-        tutorial.Add(new GameMasterTutorial("gameplay1", "Level", "", "adaptive", "circle",
+        tutorial.Add(new GameMasterTutorial("gameplay1", Screens.Level, "", "adaptive", "circle",
             "AWESOME! YOU ARE IN!\nNOW LET\u2019S FIND THE FIRST CAT", "1", 350, true, false));
-        tutorial.Add(new GameMasterTutorial("gameplay2", "Level", "", "adaptive", "circle",
+        tutorial.Add(new GameMasterTutorial("gameplay2", Screens.Level, "", "adaptive", "circle",
             "CAN YOU FIND THE SECOND CAT?\nSCROLL LEFT OR RIGHT TO FIND IT", "2", 350, true, false));
-        tutorial.Add(new GameMasterTutorial("gameplay3", "Level", "", "none", "nomask",
+        tutorial.Add(new GameMasterTutorial("gameplay3", Screens.Level, "", "none", "nomask",
             "SO FAR SO GOOD. NOW FIND THE LAST CAT!", "1", 350, true, false));
-        tutorial.Add(new GameMasterTutorial("houses3", "Maps", "gameplay3", "top", "circle",
+        tutorial.Add(new GameMasterTutorial("houses3", Screens.Maps, "gameplay3", "top", "circle",
             "YOU ROCK!\nLET US UPGRADE THE HOUSE WITH ITEMS YOU HAVE", "PopupDetails/Background/btnUpgrade", 350,
             true, false));
-        tutorial.Add(new GameMasterTutorial("houses4", "Maps", "houses3", "top", "circle",
+        tutorial.Add(new GameMasterTutorial("houses4", Screens.Maps, "houses3", "top", "circle",
             "THIS UPGRADE WILL GET YOU +1 ENERGY!", "PopupBuild/Background/btnUpgrade", 500, true, true));
-        tutorial.Add(new GameMasterTutorial("houses5", "Maps", "houses4", "top", "circle",
+        tutorial.Add(new GameMasterTutorial("houses5", Screens.Maps, "houses4", "top", "circle",
             "THAT\u2019S IT. ENJOY THE GAME", "Canvas", 0, false, true));
     }
 }

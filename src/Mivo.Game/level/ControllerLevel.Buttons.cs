@@ -56,7 +56,7 @@ public partial class ControllerLevel
         }
     }
 
-    public void EndLevel() => Engine.Find("SceneTransition")?.GetComponent<SceneTransition>()?.LoadScene("LevelEnd");
+    public void EndLevel() => Engine.Find("SceneTransition")?.GetComponent<SceneTransition>()?.LoadScene(Screens.LevelEnd);
 
     public void OnPauseClicked()
     {

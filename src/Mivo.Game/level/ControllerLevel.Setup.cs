@@ -123,7 +123,7 @@ public partial class ControllerLevel
 
     public void Restart()
     {
-        Engine.Find("SceneTransition")?.GetComponent<SceneTransition>()?.LoadScene("Level");
+        Engine.Find("SceneTransition")?.GetComponent<SceneTransition>()?.LoadScene(Screens.Level);
         Engine.Time.TimeScale = 1f;
     }
 }

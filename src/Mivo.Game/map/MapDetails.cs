@@ -85,7 +85,7 @@ public sealed class MapDetails : Component
         manager.currentHouseId = currentySelectedHouse;
         manager.data.houses[currentySelectedHouse].UseEnergy();
         manager.Save();
-        Engine.Find("SceneTransition")?.GetComponent<SceneTransition>()?.LoadScene("Level");
+        Engine.Find("SceneTransition")?.GetComponent<SceneTransition>()?.LoadScene(Screens.Level);
     }
 
     private void Refresh()

@@ -32,7 +32,7 @@ public sealed class PausePopup : Component
         SoundManager.instance?.PlayClick();
         // Fades run on game time: at time scale 0 the fade to the level end would never finish.
         Engine.Time.TimeScale = 1f;
-        Engine.Find("SceneTransition")?.GetComponent<SceneTransition>()?.LoadScene("LevelEnd");
+        Engine.Find("SceneTransition")?.GetComponent<SceneTransition>()?.LoadScene(Screens.LevelEnd);
     }
 
     public void ToggleSound()

@@ -16,8 +16,6 @@ namespace Mivo.Game.Presentation;
 /// </summary>
 public sealed class SceneTransition : Component
 {
-    private const string LevelScene = "Level";
-
     private static readonly string[] MainMenuPopups = { "PopupHelp" };
     private static readonly string[] MapPopups = { "PopupBuild", "PopupInfo" };
     private static readonly string[] MapDetailsPopups = { "PopupDetails" };
@@ -69,7 +67,7 @@ public sealed class SceneTransition : Component
     public void FadeIn()
     {
         var manager = DataManager.instance;
-        var changeMusic = Engine.ActiveSceneName != LevelScene && manager != null && manager.isLoaded && manager.data.isMusicOn;
+        var changeMusic = Engine.ActiveSceneName != Screens.Level && manager != null && manager.isLoaded && manager.data.isMusicOn;
         StartCoroutine(FadeImage("", changeMusic));
         AnalyticsManager.instance?.SetCurrentScreen();
     }
@@ -77,7 +75,7 @@ public sealed class SceneTransition : Component
     /// <summary>Whether a move to <paramref name="newscene"/> fades the menu music down; the scene left makes no difference.</summary>
     public bool CheckSceneMusicTransition(string curscene, string newscene)
     {
-        return newscene == LevelScene && DataManager.instance?.data.isMusicOn == true;
+        return newscene == Screens.Level && DataManager.instance?.data.isMusicOn == true;
     }
 
     /// <summary>
@@ -154,27 +152,27 @@ public sealed class SceneTransition : Component
     {
         switch (Engine.ActiveSceneName)
         {
-            case "MainMenu":
+            case Screens.MainMenu:
                 if (!FindOpenPopups(MainMenuPopups))
                 {
                     // A phone would only send the game to the background here; the desktop has none, so it quits.
                     Engine.RequestQuit();
                 }
                 break;
-            case "Maps":
+            case Screens.Maps:
                 if (!FindOpenPopups(MapPopups) && !FindOpenPopups(MapDetailsPopups))
                 {
-                    LoadScene("MainMenu");
+                    LoadScene(Screens.MainMenu);
                 }
                 break;
-            case LevelScene:
+            case Screens.Level:
                 if (!FindOpenPopups(LevelPopups))
                 {
                     TogglePause();
                 }
                 break;
             default:
-                LoadScene("MainMenu");
+                LoadScene(Screens.MainMenu);
                 break;
         }
     }

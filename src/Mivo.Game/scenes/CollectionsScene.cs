@@ -1,6 +1,7 @@
 using System.Numerics;
 using Mivo.Engine;
 using Mivo.Game.Map;
+using Mivo.Game.Presentation;
 using Mivo.Game.Scenes.Kit;
 
 namespace Mivo.Game.Scenes;
@@ -11,11 +12,10 @@ namespace Mivo.Game.Scenes;
 /// </summary>
 public static class CollectionsScene
 {
-    public const string Name = "Collections";
 
     private static readonly float[] StampX = { -360f, -180f, 0f, 180f, 360f };
 
-    [SceneBuilder(Name)]
+    [SceneBuilder(Screens.Collections)]
     public static void Build(Scene scene)
     {
         var content = MenuScreen.Create(scene, "UI/Backgrounds/paws", "Collections", "containerCollections", out _);

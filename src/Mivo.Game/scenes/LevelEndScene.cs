@@ -1,6 +1,7 @@
 using System.Numerics;
 using Mivo.Engine;
 using Mivo.Game.Level;
+using Mivo.Game.Presentation;
 using Mivo.Game.Scenes.Kit;
 
 namespace Mivo.Game.Scenes;
@@ -12,10 +13,8 @@ namespace Mivo.Game.Scenes;
 /// </summary>
 public static class LevelEndScene
 {
-    public const string Name = "LevelEnd";
-    public const string MapScene = "Maps";
 
-    [SceneBuilder(Name)]
+    [SceneBuilder(Screens.LevelEnd)]
     public static void Build(Scene scene)
     {
         var frame = SceneFrame.Create(scene, Palette.Amber);
@@ -36,7 +35,7 @@ public static class LevelEndScene
         // Under the continue button, which covers it once the count is done.
         Ui.Label(canvas, "HurryHint", "Tap to hurry up", 50f, Palette.PlumSoft, new Vector2(0f, -840f), new Vector2(560f, 100f));
         controller.buttonPlay = Ui.Button(canvas, "buttonPlay", ButtonStyle.Green, "Continue", new Vector2(0f, -840f),
-            new Vector2(620f, 170f), () => frame.Fader.LoadScene(MapScene), 72f);
+            new Vector2(620f, 170f), () => frame.Fader.LoadScene(Screens.Maps), 72f);
         // The screen never offers a retry; the button exists hidden so the layout has its place.
         controller.buttonRetry = Ui.Button(canvas, "buttonRetry", ButtonStyle.Amber, "Retry", new Vector2(0f, -840f),
             new Vector2(620f, 170f));

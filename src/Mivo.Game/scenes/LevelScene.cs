@@ -1,6 +1,7 @@
 using System.Numerics;
 using Mivo.Engine;
 using Mivo.Game.Level;
+using Mivo.Game.Presentation;
 using Mivo.Game.Scenes.Kit;
 
 namespace Mivo.Game.Scenes;
@@ -12,12 +13,11 @@ namespace Mivo.Game.Scenes;
 /// </summary>
 public static class LevelScene
 {
-    public const string Name = "Level";
     public const string MusicNormal = "Music/level_normal";
     public const string MusicFast = "Music/level_fast";
     public const string MusicPanic = "Music/level_panic";
 
-    [SceneBuilder(Name)]
+    [SceneBuilder(Screens.Level)]
     public static void Build(Scene scene)
     {
         var frame = SceneFrame.Create(scene, Palette.Plum);

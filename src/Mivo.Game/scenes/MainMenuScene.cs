@@ -1,6 +1,7 @@
 using System.Numerics;
 using Mivo.Engine;
 using Mivo.Game.Map;
+using Mivo.Game.Presentation;
 using Mivo.Game.Scenes.Kit;
 
 namespace Mivo.Game.Scenes;
@@ -12,9 +13,8 @@ namespace Mivo.Game.Scenes;
 /// </summary>
 public static class MainMenuScene
 {
-    public const string Name = "MainMenu";
 
-    [SceneBuilder(Name)]
+    [SceneBuilder(Screens.MainMenu)]
     public static void Build(Scene scene)
     {
         var frame = SceneFrame.Create(scene, Palette.Amber);
@@ -32,7 +32,7 @@ public static class MainMenuScene
         Totals(canvas, menu);
 
         Ui.Button(canvas, "btnPlay", ButtonStyle.Green, "Play", new Vector2(0f, 60f), new Vector2(600f, 210f),
-            () => frame.Fader.LoadScene("Maps"), 104f);
+            () => frame.Fader.LoadScene(Screens.Maps), 104f);
 
         Ui.IconButton(canvas, "btnHelp", "Icons/icon_help", new Vector2(100f, -100f), 150f, menu.ShowHelp, new Vector2(0f, 1f));
         menu.buttonLeaderboard = Ui.IconButton(canvas, "buttonLeaderboard", "Icons/icon_leaderboard", new Vector2(100f, -270f), 150f,
@@ -93,12 +93,12 @@ public static class MainMenuScene
         footer.RectTransform.AnchorMax = new Vector2(1f, 0f);
 
         var collections = FooterButton(footer.gameObject, "btnCollections", "Collections", "Icons/icon_collections", -255f,
-            () => frame.Fader.LoadScene(CollectionsScene.Name));
+            () => frame.Fader.LoadScene(Screens.Collections));
         var mark = Ui.Picture(collections.gameObject, "Notification", Skin.RedDot, new Vector2(-6f, -6f), new Vector2(64f, 64f),
             new Vector2(1f, 1f));
         mark.gameObject.SetActive(false);
         FooterButton(footer.gameObject, "btnStorage", "Storage", "Icons/icon_storage", 255f,
-            () => frame.Fader.LoadScene(StorageScene.Name));
+            () => frame.Fader.LoadScene(Screens.Storage));
     }
 
     // Built disabled: the controller enables them once a stamp set is visible or an item is stored.

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Mivo.Engine;
 using Mivo.Game.Map;
+using Mivo.Game.Presentation;
 using Mivo.Game.Scenes.Kit;
 
 namespace Mivo.Game.Scenes;
@@ -11,7 +12,6 @@ namespace Mivo.Game.Scenes;
 /// </summary>
 public static class MapsScene
 {
-    public const string Name = "Maps";
 
     private const float MapWidth = 1080f;
     private const float MapHeight = 3240f;
@@ -19,7 +19,7 @@ public static class MapsScene
     // Where the map picture paints each house's clearing, in its own pixels from the top-left.
     private static readonly Vector2[] HouseSpots = { new(540f, 2860f), new(760f, 2060f), new(320f, 1300f), new(660f, 560f) };
 
-    [SceneBuilder(Name)]
+    [SceneBuilder(Screens.Maps)]
     public static void Build(Scene scene)
     {
         var frame = SceneFrame.Create(scene, Palette.Amber);
@@ -43,7 +43,7 @@ public static class MapsScene
         }
 
         Ui.IconButton(canvas, "btnBack", "Icons/icon_close", new Vector2(-100f, -100f), 140f,
-            () => frame.Fader.LoadScene(MainMenuScene.Name), new Vector2(1f, 1f));
+            () => frame.Fader.LoadScene(Screens.MainMenu), new Vector2(1f, 1f));
 
         controller.mapDetails = MapsDetailsPopup.Create(canvas);
         controller.buildPopup = MapsBuildPopup.Create(canvas);

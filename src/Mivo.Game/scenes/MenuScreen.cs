@@ -1,5 +1,6 @@
 using System.Numerics;
 using Mivo.Engine;
+using Mivo.Game.Presentation;
 using Mivo.Game.Scenes.Kit;
 
 namespace Mivo.Game.Scenes;
@@ -40,7 +41,7 @@ public static class MenuScreen
         header.RectTransform.AnchorMax = Vector2.One;
         Ui.Label(header.gameObject, "txtTitle", title, 84f, Palette.White, new Vector2(0f, 14f), new Vector2(700f, 140f));
         Ui.IconButton(header.gameObject, "btnBack", "Icons/icon_close", new Vector2(-95f, 14f), 130f,
-            () => screen.Fader.LoadScene(MainMenuScene.Name), new Vector2(1f, 0.5f));
+            () => screen.Fader.LoadScene(Screens.MainMenu), new Vector2(1f, 0.5f));
         return content;
     }
 }

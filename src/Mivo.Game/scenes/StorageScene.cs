@@ -1,6 +1,7 @@
 using System.Numerics;
 using Mivo.Engine;
 using Mivo.Game.Map;
+using Mivo.Game.Presentation;
 using Mivo.Game.Scenes.Kit;
 
 namespace Mivo.Game.Scenes;
@@ -11,11 +12,10 @@ namespace Mivo.Game.Scenes;
 /// </summary>
 public static class StorageScene
 {
-    public const string Name = "Storage";
 
     private const float Top = -40f;
 
-    [SceneBuilder(Name)]
+    [SceneBuilder(Screens.Storage)]
     public static void Build(Scene scene)
     {
         var content = MenuScreen.Create(scene, "UI/Backgrounds/wood", "Storage", "Wall", out _);

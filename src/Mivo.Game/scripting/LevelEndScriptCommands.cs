@@ -60,14 +60,14 @@ public static class LevelEndScriptCommands
         manager.Save();
         if (engine.Find("SceneTransition")?.GetComponent<SceneTransition>() is { } fader)
         {
-            fader.LoadSceneQuietly(Scenes.LevelEndScene.Name);
+            fader.LoadSceneQuietly(Screens.LevelEnd);
         }
         else
         {
-            engine.LoadScene(Scenes.LevelEndScene.Name);
+            engine.LoadScene(Screens.LevelEnd);
         }
 
-        for (float waited = 0f; engine.ActiveSceneName != Scenes.LevelEndScene.Name; waited += context.DeltaTime)
+        for (float waited = 0f; engine.ActiveSceneName != Screens.LevelEnd; waited += context.DeltaTime)
         {
             if (waited > SettleSeconds)
             {

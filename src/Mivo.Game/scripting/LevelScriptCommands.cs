@@ -56,14 +56,14 @@ public static class LevelScriptCommands
         manager.Save();
         if (engine.Find("SceneTransition")?.GetComponent<SceneTransition>() is { } fader)
         {
-            fader.LoadScene("Level");
+            fader.LoadScene(Screens.Level);
         }
         else
         {
-            engine.LoadScene("Level");
+            engine.LoadScene(Screens.Level);
         }
 
-        for (float waited = 0f; engine.ActiveSceneName != "Level" || Controller(engine) == null; waited += context.DeltaTime)
+        for (float waited = 0f; engine.ActiveSceneName != Screens.Level || Controller(engine) == null; waited += context.DeltaTime)
         {
             if (waited > SettleSeconds)
             {

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Mivo.Engine;
 using Mivo.Game.Level;
+using Mivo.Game.Presentation;
 using Mivo.Game.Progress;
 using Mivo.Game.Scenes;
 using Mivo.Game.Tests.Presentation;
@@ -28,8 +29,8 @@ internal sealed class LevelEndRig : IDisposable
         {
             Storage.instance!.AddCurrent(item, 1);
         }
-        _game.Scene(LevelEndScene.Name, LevelEndScene.Build);
-        _game.Scene(LevelEndScene.MapScene, _ => { });
+        _game.Scene(Screens.LevelEnd, LevelEndScene.Build);
+        _game.Scene(Screens.Maps, _ => { });
 
         Manager.currentHouseId = 0;
         Manager.catsFoundInLastLevel = cats;
@@ -39,7 +40,7 @@ internal sealed class LevelEndRig : IDisposable
         House.definition!.stampEveryNCats = catsPerStamp;
         Manager.Save();
 
-        _game.Load(LevelEndScene.Name);
+        _game.Load(Screens.LevelEnd);
         Controller = _game.Find("LevelEndController").GetComponent<ControllerLevelEnd>()!;
         _game.Frame();
     }

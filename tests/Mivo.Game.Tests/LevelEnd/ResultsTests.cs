@@ -1,3 +1,4 @@
+using Mivo.Game.Presentation;
 using Mivo.Game.Scenes;
 using Mivo.Game.Tests.Data;
 
@@ -14,10 +15,10 @@ public sealed class ResultsTests
         Assert.Null(rig.Game.Engine.Find("buttonRetry"));
 
         rig.Game.Host.Click(rig.Game.Find("buttonPlay"));
-        Assert.Equal(LevelEndScene.Name, rig.Game.Engine.ActiveSceneName);
+        Assert.Equal(Screens.LevelEnd, rig.Game.Engine.ActiveSceneName);
         rig.Game.Seconds(0.5f);
 
-        Assert.Equal(LevelEndScene.MapScene, rig.Game.Engine.ActiveSceneName);
+        Assert.Equal(Screens.Maps, rig.Game.Engine.ActiveSceneName);
         Assert.Equal(3, rig.Game.SavedProgress().houses[0].lastScore);
     }
 

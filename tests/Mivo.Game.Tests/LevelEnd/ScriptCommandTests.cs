@@ -1,5 +1,6 @@
 using Mivo.Engine.Scripting;
 using Mivo.Game.Level;
+using Mivo.Game.Presentation;
 using Mivo.Game.Progress;
 using Mivo.Game.Scenes;
 using Mivo.Game.Scripting;
@@ -16,8 +17,8 @@ public sealed class ScriptCommandTests : IDisposable
     public ScriptCommandTests()
     {
         _game.Scene("Start", _ => { });
-        _game.Scene(LevelEndScene.Name, LevelEndScene.Build);
-        _game.Scene(LevelEndScene.MapScene, _ => { });
+        _game.Scene(Screens.LevelEnd, LevelEndScene.Build);
+        _game.Scene(Screens.Maps, _ => { });
         _game.Load("Start");
     }
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Mivo.Engine;
 using Mivo.Engine.Scripting;
 using Mivo.Game.Level;
+using Mivo.Game.Presentation;
 using Mivo.Game.Progress;
 using Mivo.Game.Scenes;
 using Mivo.Game.Scripting;
@@ -28,9 +29,9 @@ internal sealed class LevelRig : IDisposable
         }
 
         progress?.Invoke(Manager);
-        Game.Scene(LevelScene.Name, LevelScene.Build);
+        Game.Scene(Screens.Level, LevelScene.Build);
         Game.Scene("LevelEnd", _ => { });
-        Game.Load(LevelScene.Name);
+        Game.Load(Screens.Level);
         Level = Game.Find("LevelController").GetComponent<ControllerLevel>()!;
         Level.random = new Random(7);
         Game.Frame();

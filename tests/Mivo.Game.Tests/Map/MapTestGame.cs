@@ -1,5 +1,6 @@
 using Mivo.Engine;
 using Mivo.Game.Map;
+using Mivo.Game.Presentation;
 using Mivo.Game.Progress;
 using Mivo.Game.Scenes;
 using Mivo.Game.Tests.Presentation;
@@ -13,9 +14,9 @@ internal sealed class MapTestGame : IDisposable
     {
         Game = new TestGame(contentDirectory);
         Game.AddDataManager();
-        Game.Scene(MapsScene.Name, MapsScene.Build);
+        Game.Scene(Screens.Maps, MapsScene.Build);
         Game.Scene("Level", _ => { });
-        Game.Load(MapsScene.Name);
+        Game.Load(Screens.Maps);
         Game.Frame();
     }
 

@@ -1,5 +1,6 @@
 using Mivo.Engine;
 using Mivo.Game.Map;
+using Mivo.Game.Presentation;
 using Mivo.Game.Progress;
 using Mivo.Game.Scenes;
 using Mivo.Game.Tests.Data;
@@ -27,7 +28,7 @@ public sealed class CollectionsTests : IDisposable
     {
         Fruits.visible = true;
         Fruits.quantity = Counts(counts);
-        _menu.Open(CollectionsScene.Name);
+        _menu.Open(Screens.Collections);
         var group = Groups()[0];
         int magnifiers = Owned(_menu.Data.powerUps.Find(p => p.name == "magnifier")?.quantity);
         int items = Owned(_menu.Data.storage.Find(s => s.itemId == 11)?.quantity);
@@ -55,7 +56,7 @@ public sealed class CollectionsTests : IDisposable
         Fruits.visible = true;
         Fruits.quantity = Counts("0 1 0 0 0");
         _menu.Data.GetStampSet(5)!.quantity = Counts("3 3 3 3 3");
-        _menu.Open(CollectionsScene.Name);
+        _menu.Open(Screens.Collections);
 
         var groups = Groups();
         var titles = groups.ConvertAll(g => g.FindChild("BackgroundTitle/txtCollectionTitle")!.GetComponent<Label>()!.Text);
@@ -79,7 +80,7 @@ public sealed class CollectionsTests : IDisposable
     public void RewardRowsRunFromRightToLeftWithTheirIconsAndAmounts()
     {
         Fruits.visible = true;
-        _menu.Open(CollectionsScene.Name);
+        _menu.Open(Screens.Collections);
 
         var rows = Rewards(Groups()[0]);
         var width = rows[0].GetComponent<RectTransform>()!.SizeDelta.X;

@@ -1,4 +1,5 @@
 using Mivo.Engine;
+using Mivo.Game.Presentation;
 using Mivo.Game.Progress;
 using Mivo.Game.Scenes;
 using Mivo.Game.Tests.Data;
@@ -42,7 +43,7 @@ public sealed class MainMenuTests : IDisposable
             _menu.Data.storage.Add(new StorageData { itemId = i, quantity = int.Parse(quantities[i]) });
         }
 
-        _menu.Open(MainMenuScene.Name);
+        _menu.Open(Screens.MainMenu);
 
         Assert.Equal(collections, _menu.Get<Button>("Footer/btnCollections").Interactable);
         Assert.Equal(mark, _menu.Canvas.FindChild("Footer/btnCollections/Notification")!.ActiveSelf);
@@ -53,25 +54,25 @@ public sealed class MainMenuTests : IDisposable
     public void AnEnabledFooterButtonOpensItsScreenAndTheBackKeyReturns()
     {
         _menu.Data.storage = new List<StorageData> { new() { itemId = 2, quantity = 1 } };
-        _menu.Open(MainMenuScene.Name);
+        _menu.Open(Screens.MainMenu);
 
         _menu.Click("Footer/btnCollections");
         _menu.Game.Seconds(1f);
-        Assert.Equal(MainMenuScene.Name, _menu.Game.Engine.ActiveSceneName);
+        Assert.Equal(Screens.MainMenu, _menu.Game.Engine.ActiveSceneName);
 
         _menu.Click("Footer/btnStorage");
         _menu.Game.Seconds(1f);
-        Assert.Equal(StorageScene.Name, _menu.Game.Engine.ActiveSceneName);
+        Assert.Equal(Screens.Storage, _menu.Game.Engine.ActiveSceneName);
 
         _menu.Game.PressBack();
         _menu.Game.Seconds(1f);
-        Assert.Equal(MainMenuScene.Name, _menu.Game.Engine.ActiveSceneName);
+        Assert.Equal(Screens.MainMenu, _menu.Game.Engine.ActiveSceneName);
     }
 
     [Fact]
     public void SwitchesFlipTheSavedSettingsShowTheirMarksAndTheMusicFollowsAtOnce()
     {
-        _menu.Open(MainMenuScene.Name);
+        _menu.Open(Screens.MainMenu);
         var music = _menu.Manager.GetComponent<AudioSource>()!;
         Assert.False(_menu.Canvas.FindChild("menuHolder")!.ActiveSelf);
         _menu.Click("btnSettings");
@@ -99,7 +100,7 @@ public sealed class MainMenuTests : IDisposable
     [Fact]
     public void SwitchingSoundOffClicksOneLastTimeAndSwitchingItOnIsSilent()
     {
-        _menu.Open(MainMenuScene.Name);
+        _menu.Open(Screens.MainMenu);
         Mivo.Game.Presentation.SoundManager.instance!.soundClick = new AudioClip("click", 0.1f, null);
         _menu.Click("btnSettings");
         _menu.Game.Frame();
@@ -118,7 +119,7 @@ public sealed class MainMenuTests : IDisposable
     [Fact]
     public void GamesServiceButtonsHideWhileSignedOutAndTheOnlyPlayButtonOpensTheMap()
     {
-        _menu.Open(MainMenuScene.Name);
+        _menu.Open(Screens.MainMenu);
 
         Assert.Null(_menu.Game.Engine.Find("buttonLeaderboard"));
         Assert.Null(_menu.Game.Engine.Find("buttonAchievements"));
@@ -132,7 +133,7 @@ public sealed class MainMenuTests : IDisposable
     [Fact]
     public void TotalsFollowTheProgressAndHelpOpensUntilTheBackKey()
     {
-        _menu.Open(MainMenuScene.Name);
+        _menu.Open(Screens.MainMenu);
         _menu.Data.totalFoundCats = 42;
         _menu.Data.experience = 1234;
         _menu.Game.Frame();
@@ -145,7 +146,7 @@ public sealed class MainMenuTests : IDisposable
         _menu.Game.PressBack();
         _menu.Game.Frame();
         Assert.Null(_menu.Game.Engine.Find("PopupHelp"));
-        Assert.Equal(MainMenuScene.Name, _menu.Game.Engine.ActiveSceneName);
+        Assert.Equal(Screens.MainMenu, _menu.Game.Engine.ActiveSceneName);
     }
 
     private GameObject Mark(string name) => _menu.Canvas.FindChild("menuHolder")!.Children

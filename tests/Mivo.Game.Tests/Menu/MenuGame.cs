@@ -1,4 +1,5 @@
 using Mivo.Engine;
+using Mivo.Game.Presentation;
 using Mivo.Game.Progress;
 using Mivo.Game.Scenes;
 using Mivo.Game.Tests.Presentation;
@@ -34,9 +35,9 @@ internal sealed class MenuGame : IDisposable
 
         Game = new TestGame(_content);
         Manager = Game.AddDataManager();
-        Game.Scene(MainMenuScene.Name, MainMenuScene.Build);
-        Game.Scene(CollectionsScene.Name, CollectionsScene.Build);
-        Game.Scene(StorageScene.Name, StorageScene.Build);
+        Game.Scene(Screens.MainMenu, MainMenuScene.Build);
+        Game.Scene(Screens.Collections, CollectionsScene.Build);
+        Game.Scene(Screens.Storage, StorageScene.Build);
         Game.Scene("Maps", _ => { });
         // The data manager loads the (fresh) progress on its first frame; tests then shape it before a screen opens.
         Game.Frame();

@@ -1,3 +1,4 @@
+using Mivo.Game.Presentation;
 using Mivo.Game.Progress;
 using Mivo.Game.Scenes;
 using Mivo.Game.Tests.Data;
@@ -9,9 +10,9 @@ namespace Mivo.Game.Tests.Menu;
 public sealed class SteadyMenuFrameTests
 {
     [Theory]
-    [InlineData(MainMenuScene.Name)]
-    [InlineData(CollectionsScene.Name)]
-    [InlineData(StorageScene.Name)]
+    [InlineData(Screens.MainMenu)]
+    [InlineData(Screens.Collections)]
+    [InlineData(Screens.Storage)]
     public void AShownScreenAllocatesNothingPerFrame(string screen)
     {
         using var menu = new MenuGame();

@@ -1,4 +1,5 @@
 using Mivo.Engine;
+using Mivo.Game.Presentation;
 using Mivo.Game.Progress;
 using Mivo.Game.Scenes;
 using Mivo.Game.Tests.Data;
@@ -30,7 +31,7 @@ public sealed class StorageScreenTests : IDisposable
             _menu.Data.storage.Add(new StorageData { itemId = int.Parse(parts[0]), quantity = int.Parse(parts[1]) });
         }
 
-        _menu.Open(StorageScene.Name);
+        _menu.Open(Screens.Storage);
 
         Assert.Equal(cells, Cells());
         var shelfYs = Live("Scroll/Wall/containerShelfs").ConvertAll(s => s.GetComponent<RectTransform>()!.AnchoredPosition.Y.ToString());
@@ -41,7 +42,7 @@ public sealed class StorageScreenTests : IDisposable
     public void ListingAgainReplacesTheCellsAndShelves()
     {
         _menu.Data.storage = new List<StorageData> { new() { itemId = 0, quantity = 2 } };
-        _menu.Open(StorageScene.Name);
+        _menu.Open(Screens.Storage);
 
         _menu.Game.Engine.FindComponent<Mivo.Game.Map.ControllerStorage>()!.ListItems();
         _menu.Game.Frame();
