@@ -8,6 +8,9 @@ namespace Mivo.Game.Level;
 /// </summary>
 public sealed class ItemsPopup : Component
 {
+    /// <summary>The name of the popup's object, which the back key and the scene check look it up by.</summary>
+    public const string ObjectName = "ItemsPopup";
+
     public ObjectTemplate? storageItemTemplate;
     public GameObject? contentContainer;
 

@@ -10,6 +10,9 @@ namespace Mivo.Game.Level;
 /// </summary>
 public sealed partial class ShopItems : Component
 {
+    /// <summary>The name of the popup's object, which the back key and the scene check look it up by.</summary>
+    public const string ObjectName = "ShopPopup";
+
     public GameObject? containerPowerups;
     public ObjectTemplate? powerupTemplate;
     public ControllerLevel? levelController;

@@ -14,6 +14,9 @@ namespace Mivo.Game.Map;
 /// </summary>
 public sealed partial class BuildPopup : Component
 {
+    /// <summary>The name of the popup's object, which the back key and the scene check look it up by.</summary>
+    public const string ObjectName = "PopupBuild";
+
     public const string TileRoot = "Content/House";
 
     public int currentySelectedHouse;

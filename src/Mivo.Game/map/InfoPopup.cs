@@ -10,6 +10,9 @@ namespace Mivo.Game.Map;
 /// length, and a row per item it can drop with a common or rare label. The rows are rebuilt at every opening.</summary>
 public sealed class InfoPopup : Component
 {
+    /// <summary>The name of the popup's object, which the back key and the scene check look it up by.</summary>
+    public const string ObjectName = "PopupInfo";
+
     /// <summary>Catalogue rarities from this one up are shown as rare.</summary>
     public const int RareFrom = 15;
 

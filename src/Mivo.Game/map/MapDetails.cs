@@ -11,6 +11,9 @@ namespace Mivo.Game.Map;
 /// </summary>
 public sealed class MapDetails : Component
 {
+    /// <summary>The name of the popup's object, which the back key and the scene check look it up by.</summary>
+    public const string ObjectName = "PopupDetails";
+
     public int currentySelectedHouse;
     public Label? textTitle;
     public Label? textEnergy;

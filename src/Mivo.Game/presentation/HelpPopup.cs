@@ -8,6 +8,9 @@ namespace Mivo.Game.Presentation;
 /// </summary>
 public sealed class HelpPopup : Component
 {
+    /// <summary>The name of the popup's object, which the back key and the scene check look it up by.</summary>
+    public const string ObjectName = "PopupHelp";
+
     /// <summary>The pages in reading order; exactly one is shown.</summary>
     public GameObject?[] pages = [];
 

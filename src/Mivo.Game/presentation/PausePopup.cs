@@ -10,6 +10,9 @@ namespace Mivo.Game.Presentation;
 /// </summary>
 public sealed class PausePopup : Component
 {
+    /// <summary>The name of the popup's object, which the back key and the scene check look it up by.</summary>
+    public const string ObjectName = "PausePopup";
+
     /// <summary>Crossed marks over the switches, shown while the switch is off.</summary>
     public GameObject? soundMark;
     public GameObject? musicMark;

@@ -10,16 +10,16 @@ namespace Mivo.Game.Presentation;
 /// The scene fader every screen carries on its "SceneTransition" object. The scene starts under an opaque cover
 /// that fades away on the first frame; a load request fades the cover back in and loads the next scene when it is
 /// full. It also brings the menu music (the audio source on "DataManager") down before the level and up after it,
-/// and answers the back key one step per release, scene by scene.
+/// and answers the back key one step per release: it closes the first open popup of <see cref="backKeyPopups"/>, and
+/// with none open does what the screen does (the main menu quits, the level pauses or unpauses, any other screen goes
+/// back to the main menu).
 /// Both the child "Image" and the "DataManager" object are looked up when the component is added, so a scene
 /// builder creates them first (in the first scene, the data manager's object comes before the fader).
 /// </summary>
 public sealed class SceneTransition : Component
 {
-    private static readonly string[] MainMenuPopups = { "PopupHelp" };
-    private static readonly string[] MapPopups = { "PopupBuild", "PopupInfo" };
-    private static readonly string[] MapDetailsPopups = { "PopupDetails" };
-    private static readonly string[] LevelPopups = { "PopupHelp", "ShopPopup", "ItemsPopup" };
+    /// <summary>The screen's popups that the back key closes, in the order it tries them; the scene builder declares them.</summary>
+    public string[] backKeyPopups = [];
 
     public float duration = 0.1f;
     public Image? img;
@@ -150,26 +150,19 @@ public sealed class SceneTransition : Component
 
     private void HandleBackKey()
     {
+        if (FindOpenPopups(backKeyPopups))
+        {
+            return;
+        }
+
         switch (Engine.ActiveSceneName)
         {
             case Screens.MainMenu:
-                if (!FindOpenPopups(MainMenuPopups))
-                {
-                    // A phone would only send the game to the background here; the desktop has none, so it quits.
-                    Engine.RequestQuit();
-                }
-                break;
-            case Screens.Maps:
-                if (!FindOpenPopups(MapPopups) && !FindOpenPopups(MapDetailsPopups))
-                {
-                    LoadScene(Screens.MainMenu);
-                }
+                // A phone would only send the game to the background here; the desktop has none, so it quits.
+                Engine.RequestQuit();
                 break;
             case Screens.Level:
-                if (!FindOpenPopups(LevelPopups))
-                {
-                    TogglePause();
-                }
+                TogglePause();
                 break;
             default:
                 LoadScene(Screens.MainMenu);
@@ -179,7 +172,7 @@ public sealed class SceneTransition : Component
 
     private void TogglePause()
     {
-        var pause = Engine.Find("Canvas")?.FindChild("PausePopup");
+        var pause = Engine.Find("Canvas")?.FindChild(PausePopup.ObjectName);
         if (pause == null)
         {
             return;

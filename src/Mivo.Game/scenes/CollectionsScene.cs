@@ -12,7 +12,6 @@ namespace Mivo.Game.Scenes;
 /// </summary>
 public static class CollectionsScene
 {
-
     private static readonly float[] StampX = { -360f, -180f, 0f, 180f, 360f };
 
     [SceneBuilder(Screens.Collections)]

@@ -13,7 +13,6 @@ namespace Mivo.Game.Scenes;
 /// </summary>
 public static class LevelEndScene
 {
-
     [SceneBuilder(Screens.LevelEnd)]
     public static void Build(Scene scene)
     {

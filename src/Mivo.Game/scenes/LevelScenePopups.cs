@@ -16,7 +16,7 @@ internal static class LevelScenePopups
     {
         PopupBuilders.Pause(canvas, level);
 
-        var items = Ui.Popup(canvas, "ItemsPopup", new Vector2(900f, 900f));
+        var items = Ui.Popup(canvas, ItemsPopup.ObjectName, new Vector2(900f, 900f));
         Ui.Label(items.gameObject, "Title", "Found in this play", 68f, Palette.Plum, new Vector2(0f, 340f), new Vector2(800f, 100f));
         var list = Ui.Rect(items.gameObject, "Content", new Vector2(0f, -10f), new Vector2(780f, 560f));
         var grid = list.AddComponent<GridLayout>();
@@ -42,7 +42,7 @@ internal static class LevelScenePopups
         });
         level.itemsPopup = popup;
 
-        var shop = Ui.Popup(canvas, "ShopPopup", new Vector2(860f, 600f));
+        var shop = Ui.Popup(canvas, ShopItems.ObjectName, new Vector2(860f, 600f));
         Ui.Label(shop.gameObject, "Title", "Shop", 96f, Palette.Plum, new Vector2(0f, 150f), new Vector2(700f, 130f));
         Ui.Button(shop.gameObject, "btnClose", ButtonStyle.Green, "Back to the cats", new Vector2(0f, -150f), new Vector2(600f, 150f), level.HideShopPopup, 54f);
         level.shopPopup = shop.gameObject.Parent;

@@ -17,7 +17,7 @@ public static class LevelShop
 
     public static ShopItems BuildShopPopup(GameObject canvas, ControllerLevel? level = null)
     {
-        var root = canvas.FindChild("ShopPopup") ?? Ui.Popup(canvas, "ShopPopup", CardSize).gameObject.Parent!;
+        var root = canvas.FindChild(ShopItems.ObjectName) ?? Ui.Popup(canvas, ShopItems.ObjectName, CardSize).gameObject.Parent!;
         var card = root.FindChild("Background")!;
         card.GetComponent<RectTransform>()!.SizeDelta = CardSize;
         var shop = root.GetComponent<ShopItems>() ?? root.AddComponent<ShopItems>();

@@ -13,11 +13,13 @@ namespace Mivo.Game.Scenes;
 /// </summary>
 public static class MainMenuScene
 {
+    /// <summary>The popups the back key closes here; with none open it ends the game.</summary>
+    public static readonly string[] BackKeyPopups = [HelpPopup.ObjectName];
 
     [SceneBuilder(Screens.MainMenu)]
     public static void Build(Scene scene)
     {
-        var frame = SceneFrame.Create(scene, Palette.Amber);
+        var frame = SceneFrame.Create(scene, Palette.Amber, BackKeyPopups);
         var canvas = frame.Canvas;
         var menu = scene.CreateObject("MainMenuController").AddComponent<ControllerMainMenu>();
         menu.canvas = canvas;

@@ -16,7 +16,7 @@ public static class MapsBuildPopup
 
     public static BuildPopup Create(GameObject canvas)
     {
-        var card = Ui.Popup(canvas, "PopupBuild", new Vector2(940f, 1380f));
+        var card = Ui.Popup(canvas, BuildPopup.ObjectName, new Vector2(940f, 1380f));
         var popup = card.gameObject.Parent!.AddComponent<BuildPopup>();
         popup.soundUpgrade = canvas.Engine.Resources.LoadAudio("Sounds/upgrade");
         var back = card.gameObject;

@@ -15,7 +15,7 @@ public static class MapsDetailsPopup
 
     public static MapDetails Create(GameObject canvas)
     {
-        var card = Ui.Popup(canvas, "PopupDetails", new Vector2(860f, 1180f));
+        var card = Ui.Popup(canvas, MapDetails.ObjectName, new Vector2(860f, 1180f));
         var details = card.gameObject.Parent!.AddComponent<MapDetails>();
         var back = card.gameObject;
 

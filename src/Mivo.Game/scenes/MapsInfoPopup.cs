@@ -10,7 +10,7 @@ public static class MapsInfoPopup
 {
     public static InfoPopup Create(GameObject canvas)
     {
-        var card = Ui.Popup(canvas, "PopupInfo", new Vector2(900f, 1300f));
+        var card = Ui.Popup(canvas, InfoPopup.ObjectName, new Vector2(900f, 1300f));
         var info = card.gameObject.Parent!.AddComponent<InfoPopup>();
         var back = card.gameObject;
 

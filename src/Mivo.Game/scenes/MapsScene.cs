@@ -12,6 +12,8 @@ namespace Mivo.Game.Scenes;
 /// </summary>
 public static class MapsScene
 {
+    /// <summary>The popups the back key closes here, the build and info over the details first; with none open it goes to the menu.</summary>
+    public static readonly string[] BackKeyPopups = [BuildPopup.ObjectName, InfoPopup.ObjectName, MapDetails.ObjectName];
 
     private const float MapWidth = 1080f;
     private const float MapHeight = 3240f;
@@ -22,7 +24,7 @@ public static class MapsScene
     [SceneBuilder(Screens.Maps)]
     public static void Build(Scene scene)
     {
-        var frame = SceneFrame.Create(scene, Palette.Amber);
+        var frame = SceneFrame.Create(scene, Palette.Amber, BackKeyPopups);
         var canvas = frame.Canvas;
         var controller = scene.CreateObject("MapController").AddComponent<ControllerMap>();
 

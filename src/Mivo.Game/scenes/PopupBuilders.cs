@@ -22,7 +22,7 @@ public static class PopupBuilders
     /// </summary>
     public static PausePopup Pause(GameObject canvas, ControllerLevel? level)
     {
-        var card = Ui.Popup(canvas, "PausePopup", new Vector2(860f, 1160f));
+        var card = Ui.Popup(canvas, PausePopup.ObjectName, new Vector2(860f, 1160f));
         var pause = card.gameObject.Parent!.AddComponent<PausePopup>();
         pause.levelController = level;
         var body = card.gameObject;
@@ -48,7 +48,7 @@ public static class PopupBuilders
     /// <summary>"PopupHelp" under <paramref name="canvas"/>, hidden: three pages, each a picture and a few friendly lines.</summary>
     public static HelpPopup Help(GameObject canvas)
     {
-        var card = Ui.Popup(canvas, "PopupHelp", new Vector2(940f, 1400f));
+        var card = Ui.Popup(canvas, HelpPopup.ObjectName, new Vector2(940f, 1400f));
         var help = card.gameObject.Parent!.AddComponent<HelpPopup>();
         var body = card.gameObject;
 

@@ -12,7 +12,6 @@ namespace Mivo.Game.Scenes;
 /// </summary>
 public static class StorageScene
 {
-
     private const float Top = -40f;
 
     [SceneBuilder(Screens.Storage)]

@@ -1,20 +1,23 @@
 using Mivo.Engine;
 using Mivo.Game.Level;
+using Mivo.Game.Presentation;
+using Mivo.Game.Scenes;
 using Mivo.Game.Tests.Data;
 using static Mivo.Game.Tests.Presentation.FaderScenes;
 
 namespace Mivo.Game.Tests.Presentation;
 
 /// <summary>
-/// The back key, one release at a time, in tiny scenes that hold the fader and the popups by their names. After
-/// each release the test lets a second pass; the state reads as the open popups in the order of
-/// <see cref="Popups"/>, then "paused" (the pause popup shown), "stopped" (time scale 0), "running" (the level
+/// The back key, one release at a time, in tiny scenes that hold the fader and the popups by their names; each
+/// fader is given the popups its screen's builder declares for the back key. After each release the test lets a
+/// second pass; the state reads as the open popups in the order of <see cref="Popups"/>, then "paused" (the pause popup shown), "stopped" (time scale 0), "running" (the level
 /// clock set running), "quit" (the engine asked to quit); or, once another scene has been loaded, "scene=" and its name.
 /// </summary>
 [Collection(nameof(LiveProgressCollection))]
 public sealed class BackKeyTests : IDisposable
 {
-    private static readonly string[] Popups = { "PopupHelp", "PopupBuild", "PopupInfo", "PopupDetails", "ShopPopup", "ItemsPopup" };
+    private static readonly string[] Popups =
+        [.. MainMenuScene.BackKeyPopups.Concat(MapsScene.BackKeyPopups).Concat(LevelScene.BackKeyPopups).Distinct()];
 
     private readonly TestGame _game = new();
     private bool _quitAsked;
@@ -85,13 +88,21 @@ public sealed class BackKeyTests : IDisposable
                 s.CreateObject("PausePopup", canvas).SetActive(false);
                 s.CreateObject("LevelController").AddComponent<ControllerLevel>();
             }
-            AddFader(s);
+            AddFader(s).backKeyPopups = DeclaredBackKeyPopups(scene);
         });
         if (scene != "MainMenu")
         {
             _game.Scene("MainMenu", s => AddFader(s));
         }
     }
+
+    private static string[] DeclaredBackKeyPopups(string scene) => scene switch
+    {
+        Screens.MainMenu => MainMenuScene.BackKeyPopups,
+        Screens.Maps => MapsScene.BackKeyPopups,
+        Screens.Level => LevelScene.BackKeyPopups,
+        _ => [],
+    };
 
     private string State(string scene)
     {

@@ -31,8 +31,12 @@ public sealed class SceneFrame
 
     public SceneTransition Fader { get; }
 
-    /// <summary>Builds the frame; the caller then adds the screen's own objects under <see cref="Canvas"/>.</summary>
-    public static SceneFrame Create(Scene scene, Color background)
+    /// <summary>
+    /// Builds the frame; the caller then adds the screen's own objects under <see cref="Canvas"/>.
+    /// <paramref name="backKeyPopups"/> names the screen's popups that the back key closes, the first one open per
+    /// release, before it does what the screen does otherwise (see <see cref="SceneTransition"/>).
+    /// </summary>
+    public static SceneFrame Create(Scene scene, Color background, string[]? backKeyPopups = null)
     {
         CreateRunLongObjects(scene);
 
@@ -52,6 +56,7 @@ public sealed class SceneFrame
         var cover = Ui.Fill(Ui.Image(faderObject, "Image", null, Vector2.Zero, Vector2.Zero));
         cover.RaycastTarget = false;
         var fader = faderObject.AddComponent<SceneTransition>();
+        fader.backKeyPopups = backKeyPopups ?? [];
         return new SceneFrame(canvas, camera, fader);
     }
 
