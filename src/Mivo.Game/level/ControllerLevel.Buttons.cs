@@ -4,7 +4,7 @@ using Mivo.Game.Progress;
 
 namespace Mivo.Game.Level;
 
-/// <summary>The level music, the items badge, the end of a play and the pause, items and shop buttons.</summary>
+/// <summary>The level music, the items badge and the end of a play.</summary>
 public partial class ControllerLevel
 {
     private int _shownItems = -1;
@@ -57,56 +57,6 @@ public partial class ControllerLevel
     }
 
     public void EndLevel() => Engine.Find("SceneTransition")?.GetComponent<SceneTransition>()?.LoadScene(Screens.LevelEnd);
-
-    public void OnPauseClicked()
-    {
-        SoundManager.instance?.PlayClick();
-        if (currentMusic == "panic")
-        {
-            SwitchMusic("fast");
-        }
-
-        pausePopup?.SetActive(true);
-        Engine.Time.TimeScale = 0f;
-    }
-
-    public void ShowItemsPopup()
-    {
-        SoundManager.instance?.PlayClick();
-        timeRunning = false;
-        if (currentMusic == "panic")
-        {
-            SwitchMusic("fast");
-        }
-
-        itemsPopup?.gameObject.SetActive(true);
-        itemsPopup?.ListItems();
-    }
-
-    public void HideItemsPopup()
-    {
-        timeRunning = true;
-        itemsPopup?.gameObject.SetActive(false);
-    }
-
-    public void ShowShopPopup()
-    {
-        SoundManager.instance?.PlayClick();
-        timeRunning = false;
-        if (currentMusic == "panic")
-        {
-            SwitchMusic("fast");
-        }
-
-        shopPopup?.SetActive(true);
-    }
-
-    public void HideShopPopup()
-    {
-        timeRunning = true;
-        SoundManager.instance?.PlayClick();
-        shopPopup?.SetActive(false);
-    }
 
     private void SetVolumes(float normal, float fast, float panic)
     {

@@ -61,7 +61,7 @@ public partial class ControllerLevel
         if (_startAnimator == null || (_startAnimator.GetCurrentState().NormalizedTime > 1f && !_startAnimator.IsInTransition))
         {
             startLevel.SetActive(false);
-            if (shopPopup == null || !shopPopup.ActiveSelf)
+            if (!IsPausingPopupOpen())
             {
                 timeRunning = true;
             }

@@ -19,10 +19,13 @@ public partial class ControllerLevel
         pictures ??= new LevelPictures(Engine);
         loading?.SetActive(true);
         pausePopup?.SetActive(false);
-        itemsPopup?.gameObject.SetActive(false);
+        foreach (var popup in pausingPopups)
+        {
+            popup.SetActive(false);
+        }
+
         currentCompass?.SetActive(false);
         tutorialPopup?.SetActive(false);
-        shopPopup?.SetActive(false);
 
         var manager = DataManager.instance!;
         currentHouseId = manager.currentHouseId;

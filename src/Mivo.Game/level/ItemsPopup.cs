@@ -14,7 +14,10 @@ public sealed class ItemsPopup : Component
     public ObjectTemplate? storageItemTemplate;
     public GameObject? contentContainer;
 
-    /// <summary>Rebuilds the entries from the run; called each time the popup is shown.</summary>
+    // Each showing lists the run afresh: the play may have found items since the popup was last open.
+    public override void OnEnable() => ListItems();
+
+    /// <summary>Rebuilds the entries from the run.</summary>
     public void ListItems()
     {
         DeleteItemsFromContainer();

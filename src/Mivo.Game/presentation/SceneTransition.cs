@@ -79,8 +79,8 @@ public sealed class SceneTransition : Component
     }
 
     /// <summary>
-    /// Closes the first of the named popups that is open and sets the level clock running again (it stopped when the
-    /// popup opened). Returns whether one was closed.
+    /// Closes the first of the named popups that is open; in the level it closes the level's way, which sets the level
+    /// clock running again (it stopped when the popup opened). Returns whether one was closed.
     /// </summary>
     public bool FindOpenPopups(string[] names)
     {
@@ -92,14 +92,19 @@ public sealed class SceneTransition : Component
             {
                 continue;
             }
-            popup.SetActive(false);
-            var level = Engine.Find("LevelController")?.GetComponent<ControllerLevel>();
-            if (level != null)
+
+            if (Engine.Find("LevelController")?.GetComponent<ControllerLevel>() is { } level)
             {
-                level.timeRunning = true;
+                level.ClosePausingPopup(popup, click: false);
             }
+            else
+            {
+                popup.SetActive(false);
+            }
+
             return true;
         }
+
         return false;
     }
 

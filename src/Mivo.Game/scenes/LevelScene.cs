@@ -17,16 +17,10 @@ public static class LevelScene
     public const string MusicFast = "Music/level_fast";
     public const string MusicPanic = "Music/level_panic";
 
-    /// <summary>
-    /// The popups the back key closes here (the help over the pause first); closing one sets the clock running again,
-    /// and with none open the key pauses or unpauses the play.
-    /// </summary>
-    public static readonly string[] BackKeyPopups = [HelpPopup.ObjectName, ShopItems.ObjectName, ItemsPopup.ObjectName];
-
     [SceneBuilder(Screens.Level)]
     public static void Build(Scene scene)
     {
-        var frame = SceneFrame.Create(scene, Palette.Plum, BackKeyPopups);
+        var frame = SceneFrame.Create(scene, Palette.Plum, LevelScenePopups.BackKeyPopups);
         var resources = scene.Engine.Resources;
         var level = scene.CreateObject("LevelController").AddComponent<ControllerLevel>();
         level.canvas = frame.Canvas;

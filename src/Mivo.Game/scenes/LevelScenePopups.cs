@@ -1,21 +1,44 @@
 using System.Numerics;
 using Mivo.Engine;
 using Mivo.Game.Level;
+using Mivo.Game.Presentation;
 using Mivo.Game.Scenes.Kit;
 
 namespace Mivo.Game.Scenes;
 
 /// <summary>
 /// The level's popups: the pause popup (with its help), the items found in this play, the power-up shop and the
-/// tutorial's root. The tutorial's contents come with its own work; its root is here so the level and the back key
-/// already find it by name.
+/// tutorial's root. The items and the shop are the level's pausing popups (they stop the clock while open). The
+/// tutorial's contents come with its own work; its root is here so the level and the back key already find it by
+/// name. A new popup of the level is made here (or in a builder of its own called from here), registered with the
+/// level as pausing, and named in <see cref="BackKeyPopups"/> when the back key should close it.
 /// </summary>
-internal static class LevelScenePopups
+public static class LevelScenePopups
 {
+    /// <summary>
+    /// The popups the back key closes in the level (the help over the pause first); closing one sets the clock
+    /// running again, and with none open the key pauses or unpauses the play.
+    /// </summary>
+    public static readonly string[] BackKeyPopups = [HelpPopup.ObjectName, ShopItems.ObjectName, ItemsPopup.ObjectName];
+
     public static void Build(GameObject canvas, ControllerLevel level)
     {
         PopupBuilders.Pause(canvas, level);
 
+        level.itemsPopup = Items(canvas, level);
+        level.AddPausingPopup(level.itemsPopup.gameObject);
+
+        level.shopPopup = LevelShop.BuildShopPopup(canvas, level).gameObject;
+        level.AddPausingPopup(level.shopPopup);
+
+        var tutorial = Ui.Fill(Ui.Rect(canvas, "TutorialPopup", Vector2.Zero, Vector2.Zero));
+        tutorial.gameObject.SetActive(false);
+        level.tutorialPopup = tutorial.gameObject;
+    }
+
+    /// <summary>"ItemsPopup": the items found in this play in a grid of four, and its OK button.</summary>
+    private static ItemsPopup Items(GameObject canvas, ControllerLevel level)
+    {
         var items = Ui.Popup(canvas, ItemsPopup.ObjectName, new Vector2(900f, 900f));
         Ui.Label(items.gameObject, "Title", "Found in this play", 68f, Palette.Plum, new Vector2(0f, 340f), new Vector2(800f, 100f));
         var list = Ui.Rect(items.gameObject, "Content", new Vector2(0f, -10f), new Vector2(780f, 560f));
@@ -40,16 +63,6 @@ internal static class LevelScenePopups
             picture.RaycastTarget = false;
             Ui.Label(entry, "TxtQuantity", "x1", 44f, Palette.Plum, new Vector2(0f, -85f), new Vector2(170f, 50f));
         });
-        level.itemsPopup = popup;
-
-        var shop = Ui.Popup(canvas, ShopItems.ObjectName, new Vector2(860f, 600f));
-        Ui.Label(shop.gameObject, "Title", "Shop", 96f, Palette.Plum, new Vector2(0f, 150f), new Vector2(700f, 130f));
-        Ui.Button(shop.gameObject, "btnClose", ButtonStyle.Green, "Back to the cats", new Vector2(0f, -150f), new Vector2(600f, 150f), level.HideShopPopup, 54f);
-        level.shopPopup = shop.gameObject.Parent;
-        LevelShop.BuildShopPopup(canvas, level);
-
-        var tutorial = Ui.Fill(Ui.Rect(canvas, "TutorialPopup", Vector2.Zero, Vector2.Zero));
-        tutorial.gameObject.SetActive(false);
-        level.tutorialPopup = tutorial.gameObject;
+        return popup;
     }
 }

@@ -7,24 +7,28 @@ using Mivo.Game.Scenes.Kit;
 namespace Mivo.Game.Scenes;
 
 /// <summary>
-/// The level's power-up shop and compass widget. The shop fills the level's "ShopPopup" (or makes one where the
-/// screen has none): the coins at the top, a row per power-up, then the free coins and the video offer.
+/// The level's power-up shop and compass widget. The shop is the popup "ShopPopup", built here and only here: its
+/// title and the way back to the cats, the coins, a row per power-up, then the free coins and the video offer.
 /// </summary>
 public static class LevelShop
 {
     public const string CoinsSound = "Sounds/coins";
     private static readonly Vector2 CardSize = new(900f, 1460f);
 
+    /// <summary>
+    /// "ShopPopup" under <paramref name="canvas"/>, hidden. In the level, <paramref name="level"/> closes it and keeps
+    /// its power-up buttons up to date; without one, closing only hides it.
+    /// </summary>
     public static ShopItems BuildShopPopup(GameObject canvas, ControllerLevel? level = null)
     {
-        var root = canvas.FindChild(ShopItems.ObjectName) ?? Ui.Popup(canvas, ShopItems.ObjectName, CardSize).gameObject.Parent!;
-        var card = root.FindChild("Background")!;
-        card.GetComponent<RectTransform>()!.SizeDelta = CardSize;
-        var shop = root.GetComponent<ShopItems>() ?? root.AddComponent<ShopItems>();
+        var card = Ui.Popup(canvas, ShopItems.ObjectName, CardSize).gameObject;
+        var root = card.Parent!;
+        Ui.Label(card, "Title", "Shop", 96f, Palette.Plum, new Vector2(0f, 630f), new Vector2(700f, 130f));
+        CloseButton(card, root, level);
+        var shop = root.AddComponent<ShopItems>();
         shop.levelController = level;
         shop.soundCoins = canvas.Engine.Resources.LoadAudio(CoinsSound);
 
-        Title(card);
         shop.coins = CoinsCounter(card);
 
         var list = Ui.Rect(card, "containerPowerups", new Vector2(0f, 90f), new Vector2(800f, 588f));
@@ -45,7 +49,6 @@ public static class LevelShop
         shop.buttonWatchAds = video.gameObject;
         shop.textRewardAd = Reward(video.gameObject, "textRewardAd");
 
-        CloseButton(card, root, level);
         shop.coinsObject = LevelShopEntry.CoinBurst(card, new Vector2(0f, 520f));
         return shop;
     }
@@ -57,18 +60,6 @@ public static class LevelShop
         Ui.Picture(dial.gameObject, "Center", "Effects/compass_needle", Vector2.Zero, new Vector2(190f, 190f));
         dial.gameObject.SetActive(false);
         return dial.AddComponent<ControllerCompass>();
-    }
-
-    private static void Title(GameObject card)
-    {
-        var title = card.FindChild("Title")?.GetComponent<RectTransform>();
-        if (title == null)
-        {
-            Ui.Label(card, "Title", "Shop", 96f, Palette.Plum, new Vector2(0f, 630f), new Vector2(700f, 130f));
-            return;
-        }
-
-        title.AnchoredPosition = new Vector2(0f, 630f);
     }
 
     private static Label CoinsCounter(GameObject card)
@@ -95,19 +86,12 @@ public static class LevelShop
 
     private static void CloseButton(GameObject card, GameObject root, ControllerLevel? level)
     {
-        var position = new Vector2(0f, -625f);
-        if (card.FindChild("btnClose")?.GetComponent<RectTransform>() is { } close)
-        {
-            close.AnchoredPosition = position;
-            return;
-        }
-
         // The level's own handler plays the click and restarts its clock.
         Action onClose = level != null ? level.HideShopPopup : () =>
         {
             SoundManager.instance?.PlayClick();
             root.SetActive(false);
         };
-        Ui.Button(card, "btnClose", ButtonStyle.Green, "Back to the cats", position, new Vector2(600f, 150f), onClose, 54f);
+        Ui.Button(card, "btnClose", ButtonStyle.Green, "Back to the cats", new Vector2(0f, -625f), new Vector2(600f, 150f), onClose, 54f);
     }
 }

@@ -82,6 +82,26 @@ public sealed class LevelPlayTests : IDisposable
         Assert.True(rig.Level.timeInSeconds < paused);
     }
 
+    [Theory]
+    [InlineData("Footer/btnItems", "ItemsPopup/Background/btnClose")]
+    [InlineData("Footer/btnShop", "ShopPopup/Background/btnClose")]
+    public void APopupOpenWhenTheIntroBannerEndsHoldsTheClockUntilItCloses(string opener, string closer)
+    {
+        using var rig = new LevelRig(_content);
+        float clock = rig.Level.timeInSeconds;
+        rig.Game.Host.Click(rig.Game.Find(opener));
+
+        rig.Game.Seconds(3f);
+        Assert.False(rig.Level.startLevel!.ActiveSelf);
+        Assert.False(rig.Level.timeRunning);
+        Assert.Equal(clock, rig.Level.timeInSeconds);
+
+        rig.Game.Host.Click(rig.Game.Find(closer));
+        rig.Game.Frame();
+        Assert.True(rig.Level.timeRunning);
+        Assert.True(rig.Level.timeInSeconds < clock);
+    }
+
     [Fact]
     public void AFoundCatAddsFiveSecondsAndCountsAlsoBeforeTheClockRuns()
     {

@@ -10,7 +10,8 @@ namespace Mivo.Game.Tests.Popups;
 /// <summary>
 /// Small screens around the shared popups, built with the real frame (fader, data manager, sound player): a level
 /// with its pause popup, three music layers and a level controller that never starts (no pictures to load), and a
-/// main menu with the help popup. Clicks go through the sound player with a recorded click clip.
+/// main menu with the help popup. Each fader closes the popups the real screen's builder declares for the back key.
+/// Clicks go through the sound player with a recorded click clip.
 /// </summary>
 internal sealed class PopupScenes : IDisposable
 {
@@ -51,7 +52,7 @@ internal sealed class PopupScenes : IDisposable
 
     private void BuildLevel(Scene scene)
     {
-        var frame = SceneFrame.Create(scene, Palette.Plum);
+        var frame = SceneFrame.Create(scene, Palette.Plum, LevelScenePopups.BackKeyPopups);
         var controller = scene.CreateObject("LevelController");
         controller.SetActive(false);
         Level = controller.AddComponent<ControllerLevel>();
@@ -65,7 +66,7 @@ internal sealed class PopupScenes : IDisposable
 
     private void BuildMenu(Scene scene)
     {
-        var frame = SceneFrame.Create(scene, Palette.Teal);
+        var frame = SceneFrame.Create(scene, Palette.Teal, MainMenuScene.BackKeyPopups);
         Help = PopupBuilders.Help(frame.Canvas);
         Ui.Button(frame.Canvas, "btnHelp", ButtonStyle.Amber, "?", System.Numerics.Vector2.Zero, new System.Numerics.Vector2(200f, 200f), () =>
         {

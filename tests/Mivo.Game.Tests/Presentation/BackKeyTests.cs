@@ -17,7 +17,7 @@ namespace Mivo.Game.Tests.Presentation;
 public sealed class BackKeyTests : IDisposable
 {
     private static readonly string[] Popups =
-        [.. MainMenuScene.BackKeyPopups.Concat(MapsScene.BackKeyPopups).Concat(LevelScene.BackKeyPopups).Distinct()];
+        [.. MainMenuScene.BackKeyPopups.Concat(MapsScene.BackKeyPopups).Concat(LevelScenePopups.BackKeyPopups).Distinct()];
 
     private readonly TestGame _game = new();
     private bool _quitAsked;
@@ -100,7 +100,7 @@ public sealed class BackKeyTests : IDisposable
     {
         Screens.MainMenu => MainMenuScene.BackKeyPopups,
         Screens.Maps => MapsScene.BackKeyPopups,
-        Screens.Level => LevelScene.BackKeyPopups,
+        Screens.Level => LevelScenePopups.BackKeyPopups,
         _ => [],
     };
 
