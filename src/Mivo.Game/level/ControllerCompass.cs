@@ -1,4 +1,5 @@
 using Mivo.Engine;
+using Mivo.Game.Presentation;
 
 namespace Mivo.Game.Level;
 
@@ -7,6 +8,8 @@ namespace Mivo.Game.Level;
 /// ("Center", drawn pointing down at rotation 0) turns towards <see cref="target"/>, the hidden cat the level picks
 /// as nearest each frame. It lives for a span of game time, so the pause, which stops game time, never uses it up.
 /// </summary>
+[LooksUp("Center")]
+[LooksUp("Canvas", InScene = true)]
 public sealed partial class ControllerCompass : Component, LevelCamera.IDragWidget
 {
     public GameObject? target;
@@ -39,7 +42,7 @@ public sealed partial class ControllerCompass : Component, LevelCamera.IDragWidg
     private void FindReferences()
     {
         canvas ??= Engine.Find("Canvas")?.GetComponent<RectTransform>() ?? gameObject.GetComponentInParent<Canvas>()?.GetComponent<RectTransform>();
-        center ??= gameObject.FindChild("Center")?.GetComponent<RectTransform>();
+        center ??= Lookup.Child<RectTransform>(gameObject, "Center");
     }
 
     public override void OnEnable()

@@ -49,14 +49,14 @@ public partial class ControllerLevel
             }
         }
 
-        if (total != _shownItems && itemsCount.FindChild("txtQuantity")?.GetComponent<Label>() is { } label)
+        if (total != _shownItems && Lookup.Child<Label>(itemsCount, ItemsQuantity) is { } label)
         {
             _shownItems = total;
             label.Text = total.ToString();
         }
     }
 
-    public void EndLevel() => Engine.Find("SceneTransition")?.GetComponent<SceneTransition>()?.LoadScene(Screens.LevelEnd);
+    public void EndLevel() => SceneTransition.Of(Engine)?.LoadScene(Screens.LevelEnd);
 
     private void SetVolumes(float normal, float fast, float panic)
     {

@@ -121,8 +121,8 @@ public partial class ControllerLevel
             endLevel.GetComponent<Animator>()?.Play("end");
             if (manager.data.isSoundOn)
             {
-                endLevel.FindChild("AudioMeow")?.GetComponent<AudioSource>()?.Play();
-                endLevel.FindChild("AudioUpgrade")?.GetComponent<AudioSource>()?.Play();
+                Lookup.Child<AudioSource>(endLevel, AudioMeow)?.Play();
+                Lookup.Child<AudioSource>(endLevel, AudioUpgrade)?.Play();
             }
         }
 

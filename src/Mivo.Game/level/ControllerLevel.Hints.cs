@@ -1,4 +1,5 @@
 using Mivo.Engine;
+using Mivo.Game.Presentation;
 using Mivo.Game.Progress;
 
 namespace Mivo.Game.Level;
@@ -62,7 +63,7 @@ public partial class ControllerLevel
 
     public void UpdateHintButton(string name, Button? button)
     {
-        var label = button?.gameObject.FindChild("imgIcon/txtQuantity")?.GetComponent<Label>();
+        var label = Lookup.Child<Label>(button?.gameObject, HintQuantity);
         if (label != null)
         {
             label.Text = Math.Max(OwnedCount(name), 0).ToString();

@@ -1,4 +1,5 @@
 using Mivo.Engine;
+using Mivo.Game.Presentation;
 
 namespace Mivo.Game.Level;
 
@@ -6,8 +7,19 @@ namespace Mivo.Game.Level;
 /// The scene objects the level screen drives, set by the "Level" scene builder. Popups and widgets whose own
 /// components belong to later work (pause, shop, tutorial, compass) are held by their root objects.
 /// </summary>
+[LooksUp(SceneTransition.ObjectName, InScene = true)]
 public partial class ControllerLevel
 {
+    /// <summary>The cleared banner's two voices.</summary>
+    public const string AudioMeow = "AudioMeow";
+    public const string AudioUpgrade = "AudioUpgrade";
+
+    /// <summary>A power-up button's owned count, on its icon.</summary>
+    public const string HintQuantity = "imgIcon/txtQuantity";
+
+    /// <summary>The items badge's count.</summary>
+    public const string ItemsQuantity = "txtQuantity";
+
     public GameObject? canvas;
     public ObjectTemplate? backgroundTemplate;
     public GameObject? background;
@@ -19,6 +31,7 @@ public partial class ControllerLevel
     public GameObject? loading;
     public GameObject? additionalTime;
     public GameObject? startLevel;
+    [LooksUp(AudioMeow, AudioUpgrade)]
     public GameObject? endLevel;
     public Label? levelName;
     public GameObject? pausePopup;
@@ -32,9 +45,13 @@ public partial class ControllerLevel
     public GameObject? currentCompass;
     public GameObject? targetMagnifier;
     public GameObject? hintCamera;
+    [LooksUp(HintQuantity)]
     public Button? buttonManigifer;
+    [LooksUp(HintQuantity)]
     public Button? buttonCompass;
+    [LooksUp(HintQuantity)]
     public Button? buttonTime;
+    [LooksUp(ItemsQuantity)]
     public GameObject? itemsCount;
     public AudioClip? soundCatFound;
     public AudioClip? soundHintUsed;

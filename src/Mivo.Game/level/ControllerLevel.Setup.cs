@@ -126,7 +126,7 @@ public partial class ControllerLevel
 
     public void Restart()
     {
-        Engine.Find("SceneTransition")?.GetComponent<SceneTransition>()?.LoadScene(Screens.Level);
+        SceneTransition.Of(Engine)?.LoadScene(Screens.Level);
         Engine.Time.TimeScale = 1f;
     }
 }

@@ -10,6 +10,9 @@ namespace Mivo.Game.Level;
 /// </summary>
 public partial class ControllerLevel : Component
 {
+    /// <summary>The name of the controller's object, which the fader and the script commands find it by.</summary>
+    public const string ObjectName = "LevelController";
+
     public int catsOnScreen = 5;
     public int catsAmount = 5;
     public int level = 1;

@@ -1,4 +1,5 @@
 using Mivo.Engine;
+using Mivo.Game.Presentation;
 using Mivo.Game.Progress;
 using Mivo.Game.Services;
 
@@ -21,7 +22,7 @@ public sealed partial class ControllerLevelEnd
         {
             var entry = Instantiate(storageItemTemplate, contentContainer);
             SetPicture(entry, "Items/item_" + (record.itemId + 1));
-            SetText(entry.FindChild("TxtQuantity")?.GetComponent<Label>(), "x" + record.quantity);
+            SetText(Lookup.Child<Label>(entry, "TxtQuantity"), "x" + record.quantity);
         }
     }
 
@@ -80,7 +81,7 @@ public sealed partial class ControllerLevelEnd
 
     private void SetPicture(GameObject entry, string path)
     {
-        var image = entry.FindChild("Image")?.GetComponent<Image>();
+        var image = Lookup.Child<Image>(entry, "Image");
         if (image != null)
         {
             image.Sprite = Engine.Resources.LoadSprite(path);

@@ -1,4 +1,5 @@
 using Mivo.Engine;
+using Mivo.Game.Presentation;
 using Mivo.Game.Progress;
 using Mivo.Game.Services;
 
@@ -12,7 +13,9 @@ namespace Mivo.Game.Level;
 /// </summary>
 public sealed partial class ControllerLevelEnd : Component
 {
+    [LooksUp("Image", "TxtQuantity")]
     public ObjectTemplate? storageItemTemplate;
+    [LooksUp("Image")]
     public ObjectTemplate? stampTemplate;
     public RatePopup? ratePopup;
     public GameObject? contentContainer;

@@ -6,6 +6,7 @@ using Mivo.Game.Services;
 namespace Mivo.Game.Level;
 
 /// <summary>One power-up in the shop: its buy button ("Button") and its owned count ("RedDot/Quantity").</summary>
+[LooksUp("Button", "RedDot/Quantity")]
 public sealed class ControllerPowerupShop : Component
 {
     public string itemName = "";
@@ -65,7 +66,7 @@ public sealed class ControllerPowerupShop : Component
         return 0;
     }
 
-    private Button? BuyButton => _buy ??= gameObject.FindChild("Button")?.GetComponent<Button>();
+    private Button? BuyButton => _buy ??= Lookup.Child<Button>(gameObject, "Button");
 
-    private Label? QuantityLabel => _quantity ??= gameObject.FindChild("RedDot/Quantity")?.GetComponent<Label>();
+    private Label? QuantityLabel => _quantity ??= Lookup.Child<Label>(gameObject, "RedDot/Quantity");
 }

@@ -1,4 +1,5 @@
 using Mivo.Engine;
+using Mivo.Game.Presentation;
 
 namespace Mivo.Game.Level;
 
@@ -11,6 +12,7 @@ public sealed class ItemsPopup : Component
     /// <summary>The name of the popup's object, which the back key and the scene check look it up by.</summary>
     public const string ObjectName = "ItemsPopup";
 
+    [LooksUp("Image", "TxtQuantity")]
     public ObjectTemplate? storageItemTemplate;
     public GameObject? contentContainer;
 
@@ -29,12 +31,12 @@ public sealed class ItemsPopup : Component
         foreach (var record in run)
         {
             var entry = Instantiate(storageItemTemplate, contentContainer);
-            var image = entry.FindChild("Image")?.GetComponent<Image>();
+            var image = Lookup.Child<Image>(entry, "Image");
             if (image != null)
             {
                 image.Sprite = Engine.Resources.LoadSprite("Items/item_" + (record.itemId + 1));
             }
-            var quantity = entry.FindChild("TxtQuantity")?.GetComponent<Label>();
+            var quantity = Lookup.Child<Label>(entry, "TxtQuantity");
             if (quantity != null)
             {
                 quantity.Text = "x" + record.quantity;

@@ -103,7 +103,7 @@ public sealed partial class ShopItems
         }
 
         _shownSecondsLeft = secondsLeft;
-        if (buttonFreeCoins.FindChild("Title")?.GetComponent<Label>() is { } title)
+        if (Lookup.Child<Label>(buttonFreeCoins, "Title") is { } title)
         {
             title.Text = isDue ? FreeCoinsTitle : CountdownText(left);
         }

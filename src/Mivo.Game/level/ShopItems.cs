@@ -1,4 +1,5 @@
 using Mivo.Engine;
+using Mivo.Game.Presentation;
 using Mivo.Game.Progress;
 
 namespace Mivo.Game.Level;
@@ -14,9 +15,11 @@ public sealed partial class ShopItems : Component
     public const string ObjectName = "ShopPopup";
 
     public GameObject? containerPowerups;
+    [LooksUp("PowerUpImage", "Button/Text")]
     public ObjectTemplate? powerupTemplate;
     public ControllerLevel? levelController;
     public GameObject? buttonWatchAds;
+    [LooksUp("Title")]
     public GameObject? buttonFreeCoins;
     public Label? textRewardFree;
     public Label? textRewardAd;
@@ -70,12 +73,12 @@ public sealed partial class ShopItems : Component
             var shop = entry.GetComponent<ControllerPowerupShop>() ?? entry.AddComponent<ControllerPowerupShop>();
             shop.itemName = name;
             shop.cost = offer.cost;
-            if (entry.FindChild("PowerUpImage")?.GetComponent<Image>() is { } picture)
+            if (Lookup.Child<Image>(entry, "PowerUpImage") is { } picture)
             {
                 picture.Sprite = Engine.Resources.LoadSprite("Icons/icon_powerup_" + name);
             }
 
-            if (entry.FindChild("Button/Text")?.GetComponent<Label>() is { } price)
+            if (Lookup.Child<Label>(entry, "Button/Text") is { } price)
             {
                 price.Text = offer.cost.ToString();
             }

@@ -12,6 +12,7 @@ namespace Mivo.Game.Map;
 /// current stage's three item slots with what is stored against what is needed. The build button builds one stage
 /// at a time; the popup stays open across stages and upgrades and closes itself only at the house's last level.
 /// </summary>
+[LooksUp(TileRoot + "1", TileRoot + "2", TileRoot + "3", TileRoot + "4", InScene = true)]
 public sealed partial class BuildPopup : Component
 {
     /// <summary>The name of the popup's object, which the back key and the scene check look it up by.</summary>
@@ -99,7 +100,7 @@ public sealed partial class BuildPopup : Component
         manager.Save();
         for (int n = 1; n <= 4; n++)
         {
-            Engine.Find(TileRoot + n.ToString(CultureInfo.InvariantCulture))?.GetComponent<MapElement>()?.CalculateProgress();
+            Lookup.InScene<MapElement>(Engine, TileRoot + n.ToString(CultureInfo.InvariantCulture))?.CalculateProgress();
         }
 
         Refresh();

@@ -13,10 +13,20 @@ namespace Mivo.Game.Map;
 /// One stamp set on the collections screen: its title and text, five stamp slots with a count from two up, the
 /// rewards lined up from the right, and the claim button while the set is complete.
 /// </summary>
+[LooksUp(Rewards, ClaimButton, "BackgroundTitle/txtCollectionTitle", "txtCollectionDesc")]
+[LooksUp(StampSlot + "1/Quantity/txtQuantity", StampSlot + "2/Quantity/txtQuantity", StampSlot + "3/Quantity/txtQuantity",
+    StampSlot + "4/Quantity/txtQuantity", StampSlot + "5/Quantity/txtQuantity")]
 public sealed class CollectionGroup : Component
 {
+    private const string Rewards = "BackgroundCollectReward/Rewards";
+    private const string ClaimButton = "BackgroundCollectReward/btnClaim";
+
+    /// <summary>The five stamp slots are this and their number from 1.</summary>
+    private const string StampSlot = "Stamps/Stamp";
+
     public const string MissingStamp = "Icons/icon_stamp_missing";
 
+    [LooksUp("txtReward", "Icon")]
     public ObjectTemplate? rewardTemplate;
     public StampSetData? set;
     public GameObject? containerRewards;
@@ -28,17 +38,17 @@ public sealed class CollectionGroup : Component
         {
             return;
         }
-        containerRewards = gameObject.FindChild("BackgroundCollectReward/Rewards");
+        containerRewards = Lookup.Child(gameObject, Rewards);
         offsetX = -10f;
 
         var definition = set.definition;
         SetText("BackgroundTitle/txtCollectionTitle", (definition?.title ?? "") + " Collection");
         SetText("txtCollectionDesc", definition?.desc ?? "");
-        gameObject.FindChild("BackgroundCollectReward/btnClaim")?.SetActive(set.IsComplete());
+        Lookup.Child(gameObject, ClaimButton)?.SetActive(set.IsComplete());
 
         for (int n = 1; n <= 5; n++)
         {
-            var stamp = gameObject.FindChild("Stamps/Stamp" + n.ToString(CultureInfo.InvariantCulture));
+            var stamp = Lookup.Child(gameObject, StampSlot + n.ToString(CultureInfo.InvariantCulture));
             if (stamp == null)
             {
                 continue;
@@ -49,11 +59,11 @@ public sealed class CollectionGroup : Component
             {
                 image.Sprite = Engine.Resources.LoadSprite(count >= 1 ? StampPath(set.setId, n) : MissingStamp);
             }
-            var quantity = stamp.FindChild("Quantity");
+            var quantity = Lookup.Child(stamp, "Quantity");
             quantity?.SetActive(count >= 2);
             if (count >= 2)
             {
-                var label = quantity?.FindChild("txtQuantity")?.GetComponent<Label>();
+                var label = Lookup.Child<Label>(quantity, "txtQuantity");
                 if (label != null)
                 {
                     label.Text = count.ToString(CultureInfo.InvariantCulture);
@@ -93,12 +103,12 @@ public sealed class CollectionGroup : Component
             rect.AnchoredPosition += new Vector2(offsetX, 0f);
         }
 
-        var text = row.FindChild("txtReward")?.GetComponent<Label>();
+        var text = Lookup.Child<Label>(row, "txtReward");
         if (text != null)
         {
             text.Text = "+" + reward.quantity.ToString(CultureInfo.InvariantCulture);
         }
-        var icon = row.FindChild("Icon")?.GetComponent<Image>();
+        var icon = Lookup.Child<Image>(row, "Icon");
         if (icon != null)
         {
             icon.Sprite = path.Length > 0 ? Engine.Resources.LoadSprite(path) : null;
@@ -144,7 +154,7 @@ public sealed class CollectionGroup : Component
 
     private void SetText(string path, string text)
     {
-        var label = gameObject.FindChild(path)?.GetComponent<Label>();
+        var label = Lookup.Child<Label>(gameObject, path);
         if (label != null)
         {
             label.Text = text;

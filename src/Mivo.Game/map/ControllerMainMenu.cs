@@ -13,7 +13,12 @@ namespace Mivo.Game.Map;
 /// </summary>
 public sealed class ControllerMainMenu : Component
 {
+    private const string CollectionsButton = "Footer/btnCollections";
+    private const string CollectionsMark = CollectionsButton + "/Notification";
+    private const string StorageButton = "Footer/btnStorage";
+
     public GameObject? menuHolder;
+    [LooksUp(CollectionsButton, CollectionsMark, StorageButton)]
     public GameObject? canvas;
     public Label? textTotalCats;
     public Label? textExperiences;
@@ -144,10 +149,10 @@ public sealed class ControllerMainMenu : Component
         }
         if (anyVisible)
         {
-            SetInteractable("Footer/btnCollections");
+            SetInteractable(CollectionsButton);
             if (anyComplete)
             {
-                canvas.FindChild("Footer/btnCollections/Notification")?.SetActive(true);
+                Lookup.Child(canvas, CollectionsMark)?.SetActive(true);
             }
         }
 
@@ -155,7 +160,7 @@ public sealed class ControllerMainMenu : Component
         {
             if (stored.quantity > 0)
             {
-                SetInteractable("Footer/btnStorage");
+                SetInteractable(StorageButton);
                 break;
             }
         }
@@ -163,7 +168,7 @@ public sealed class ControllerMainMenu : Component
 
     private void SetInteractable(string path)
     {
-        var button = canvas?.FindChild(path)?.GetComponent<Button>();
+        var button = Lookup.Child<Button>(canvas, path);
         if (button != null)
         {
             button.Interactable = true;

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Mivo.Engine;
+using Mivo.Game.Presentation;
 using Mivo.Game.Progress;
 
 namespace Mivo.Game.Map;
@@ -17,6 +18,7 @@ public sealed class ControllerStorage : Component
     public GameObject? containerStorage;
     public GameObject? containerShelfs;
     public ObjectTemplate? shelfTemplate;
+    [LooksUp("Background", "Image", "TxtQuantity")]
     public ObjectTemplate? storageItemTemplate;
 
     public override void Start() => ListItems();
@@ -38,13 +40,13 @@ public sealed class ControllerStorage : Component
                 continue;
             }
             var cell = Instantiate(storageItemTemplate, containerStorage);
-            cell.FindChild("Background")?.SetActive(false);
-            var image = cell.FindChild("Image")?.GetComponent<Image>();
+            Lookup.Child(cell, "Background")?.SetActive(false);
+            var image = Lookup.Child<Image>(cell, "Image");
             if (image != null)
             {
                 image.Sprite = Engine.Resources.LoadSprite("Items/item_" + (stored.itemId + 1).ToString(CultureInfo.InvariantCulture));
             }
-            var quantity = cell.FindChild("TxtQuantity")?.GetComponent<Label>();
+            var quantity = Lookup.Child<Label>(cell, "TxtQuantity");
             if (quantity != null)
             {
                 quantity.Text = "x" + stored.quantity.ToString(CultureInfo.InvariantCulture);

@@ -23,6 +23,7 @@ public sealed class InfoPopup : Component
     public Label? newEnergy;
     public Label? maxTime;
     public GameObject? containerItems;
+    [LooksUp("Image", "Rarity")]
     public ObjectTemplate? itemTemplate;
 
     public void Show()
@@ -54,9 +55,9 @@ public sealed class InfoPopup : Component
                 foreach (var entry in house.itemsRarity)
                 {
                     var row = Instantiate(itemTemplate, containerItems);
-                    SetPicture(row.FindChild("Image"), "Items/item_" + (entry.itemId + 1).ToString(CultureInfo.InvariantCulture));
+                    SetPicture(Lookup.Child(row, "Image"), "Items/item_" + (entry.itemId + 1).ToString(CultureInfo.InvariantCulture));
                     bool rare = entry.definition != null && entry.definition.rarity >= RareFrom;
-                    SetPicture(row.FindChild("Rarity"), rare ? "Labels/rarity_rare" : "Labels/rarity_common");
+                    SetPicture(Lookup.Child(row, "Rarity"), rare ? "Labels/rarity_rare" : "Labels/rarity_common");
                 }
             }
         }

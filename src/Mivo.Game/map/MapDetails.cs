@@ -9,6 +9,7 @@ namespace Mivo.Game.Map;
 /// energy), Upgrade (with its red dot when a stage can be built) and Info. Refreshes every frame while shown, so
 /// energy that refills while the player looks appears at once.
 /// </summary>
+[LooksUp(SceneTransition.ObjectName, InScene = true)]
 public sealed class MapDetails : Component
 {
     /// <summary>The name of the popup's object, which the back key and the scene check look it up by.</summary>
@@ -88,7 +89,7 @@ public sealed class MapDetails : Component
         manager.currentHouseId = currentySelectedHouse;
         manager.data.houses[currentySelectedHouse].UseEnergy();
         manager.Save();
-        Engine.Find("SceneTransition")?.GetComponent<SceneTransition>()?.LoadScene(Screens.Level);
+        SceneTransition.Of(Engine)?.LoadScene(Screens.Level);
     }
 
     private void Refresh()

@@ -10,6 +10,7 @@ namespace Mivo.Game.Map;
 /// as the items for this house's build are collected. Badges and path are computed at start and whenever the build
 /// popup asks; level and energy refresh every second.
 /// </summary>
+[LooksUp("IconExp", "DottedLine", "Locked", "BackgroundEnergy", "Notification", "DottedLine/Progress")]
 public sealed partial class MapElement : Component
 {
     public ControllerMap? controllerMap;
@@ -46,12 +47,12 @@ public sealed partial class MapElement : Component
             textTitle.gameObject.SetActive(house.currentLevel > 0);
         }
 
-        star = gameObject.FindChild("IconExp");
-        dottedLine = gameObject.FindChild("DottedLine");
-        locked = gameObject.FindChild("Locked");
-        energy = gameObject.FindChild("BackgroundEnergy");
-        notification = gameObject.FindChild("Notification");
-        progress = gameObject.FindChild("DottedLine/Progress");
+        star = Lookup.Child(gameObject, "IconExp");
+        dottedLine = Lookup.Child(gameObject, "DottedLine");
+        locked = Lookup.Child(gameObject, "Locked");
+        energy = Lookup.Child(gameObject, "BackgroundEnergy");
+        notification = Lookup.Child(gameObject, "Notification");
+        progress = Lookup.Child(gameObject, "DottedLine/Progress");
 
         CalculateProgress();
         UpdateData();

@@ -15,6 +15,7 @@ public sealed class HelpPopup : Component
     public GameObject?[] pages = [];
 
     /// <summary>Page dots, one per page; the current page's dot is shown as "on".</summary>
+    [LooksUp("On")]
     public GameObject?[] dots = [];
 
     public GameObject? buttonBack;
@@ -59,7 +60,7 @@ public sealed class HelpPopup : Component
 
         for (int i = 0; i < dots.Length; i++)
         {
-            dots[i]?.FindChild("On")?.SetActive(i == currentPage);
+            Lookup.Child(dots[i], "On")?.SetActive(i == currentPage);
         }
 
         bool last = currentPage >= pages.Length - 1;

@@ -8,6 +8,7 @@ namespace Mivo.Game.Presentation;
 /// The level's pause menu: continue, quit the play, help, and the sound, music and vibration switches. Whoever opens
 /// it (the pause button, the back key) stops game time; continuing and quitting start it again.
 /// </summary>
+[LooksUp(SceneTransition.ObjectName, InScene = true)]
 public sealed class PausePopup : Component
 {
     /// <summary>The name of the popup's object, which the back key and the scene check look it up by.</summary>
@@ -35,7 +36,7 @@ public sealed class PausePopup : Component
         SoundManager.instance?.PlayClick();
         // Fades run on game time: at time scale 0 the fade to the level end would never finish.
         Engine.Time.TimeScale = 1f;
-        Engine.Find("SceneTransition")?.GetComponent<SceneTransition>()?.LoadScene(Screens.LevelEnd);
+        SceneTransition.Of(Engine)?.LoadScene(Screens.LevelEnd);
     }
 
     public void ToggleSound()

@@ -16,8 +16,16 @@ namespace Mivo.Game.Presentation;
 /// Both the child "Image" and the "DataManager" object are looked up when the component is added, so a scene
 /// builder creates them first (in the first scene, the data manager's object comes before the fader).
 /// </summary>
+[LooksUp("Image")]
+[LooksUp("DataManager", InScene = true)]
+[LooksUp(PausePath, InScene = true, Scene = Screens.Level)]
 public sealed class SceneTransition : Component
 {
+    /// <summary>The name of the fader's object, which every screen has.</summary>
+    public const string ObjectName = "SceneTransition";
+
+    private const string PausePath = "Canvas/" + PausePopup.ObjectName;
+
     /// <summary>The screen's popups that the back key closes, in the order it tries them; the scene builder declares them.</summary>
     public string[] backKeyPopups = [];
 
@@ -30,12 +38,12 @@ public sealed class SceneTransition : Component
 
     public override void Awake()
     {
-        img = gameObject.FindChild("Image")?.GetComponent<Image>();
+        img = Lookup.Child<Image>(gameObject, "Image");
         if (img != null)
         {
             img.Color = fillColor;
         }
-        mainAudioSource = Engine.Find("DataManager")?.GetComponent<AudioSource>();
+        mainAudioSource = Lookup.InScene<AudioSource>(Engine, "DataManager");
     }
 
     public override void Start()
@@ -51,6 +59,9 @@ public sealed class SceneTransition : Component
             HandleBackKey();
         }
     }
+
+    /// <summary>The running screen's fader; null, with one logged line, on a screen without one.</summary>
+    public static SceneTransition? Of(GameEngine engine) => Lookup.InScene<SceneTransition>(engine, ObjectName);
 
     public void LoadScene(string scene)
     {
@@ -93,7 +104,7 @@ public sealed class SceneTransition : Component
                 continue;
             }
 
-            if (Engine.Find("LevelController")?.GetComponent<ControllerLevel>() is { } level)
+            if (Engine.Find(ControllerLevel.ObjectName)?.GetComponent<ControllerLevel>() is { } level)
             {
                 level.ClosePausingPopup(popup, click: false);
             }
@@ -177,7 +188,7 @@ public sealed class SceneTransition : Component
 
     private void TogglePause()
     {
-        var pause = Engine.Find("Canvas")?.FindChild(PausePopup.ObjectName);
+        var pause = Lookup.InScene(Engine, PausePath);
         if (pause == null)
         {
             return;

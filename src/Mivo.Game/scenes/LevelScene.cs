@@ -22,7 +22,7 @@ public static class LevelScene
     {
         var frame = SceneFrame.Create(scene, Palette.Plum, LevelScenePopups.BackKeyPopups);
         var resources = scene.Engine.Resources;
-        var level = scene.CreateObject("LevelController").AddComponent<ControllerLevel>();
+        var level = scene.CreateObject(ControllerLevel.ObjectName).AddComponent<ControllerLevel>();
         level.canvas = frame.Canvas;
         level.random = scene.Engine.Random;
         level.backgroundTemplate = new ObjectTemplate("Background", o => o.AddComponent<SpriteRenderer>());
@@ -37,8 +37,8 @@ public static class LevelScene
         LevelScenePopups.Build(frame.Canvas, level);
 
         var camera = frame.Camera.gameObject.AddComponent<LevelCamera>();
-        camera.header = frame.Canvas.FindChild("Header");
-        camera.footer = frame.Canvas.FindChild("Footer");
+        camera.header = Lookup.Child(frame.Canvas, "Header");
+        camera.footer = Lookup.Child(frame.Canvas, "Footer");
         camera.canvas = frame.Canvas.GetComponent<Canvas>();
         camera.compass = level.currentCompass;
         level.levelCamera = camera;

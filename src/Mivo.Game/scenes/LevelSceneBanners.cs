@@ -1,6 +1,7 @@
 using System.Numerics;
 using Mivo.Engine;
 using Mivo.Game.Level;
+using Mivo.Game.Presentation;
 using Mivo.Game.Scenes.Kit;
 
 namespace Mivo.Game.Scenes;
@@ -46,7 +47,7 @@ internal static class LevelSceneBanners
         var item = scene.CreateObject("itemAnimation");
         item.AddComponent<SpriteRenderer>().SortingOrder = 20;
         item.AddComponent<Animator>().Controller = LevelSceneAnimations.ItemDrop(ItemFlightLength);
-        item.AddComponent<ItemFlight>().badge = canvas.FindChild("Footer/btnItems")?.GetComponent<RectTransform>();
+        item.AddComponent<ItemFlight>().badge = Lookup.Child<RectTransform>(canvas, "Footer/btnItems");
         item.SetActive(false);
         level.itemAnimation = item;
 

@@ -58,7 +58,7 @@ public static class LevelEndScriptCommands
         manager.currentHouseId = houseId;
         manager.catsFoundInLastLevel = cats;
         manager.Save();
-        if (engine.Find("SceneTransition")?.GetComponent<SceneTransition>() is { } fader)
+        if (engine.Find(SceneTransition.ObjectName)?.GetComponent<SceneTransition>() is { } fader)
         {
             fader.LoadSceneQuietly(Screens.LevelEnd);
         }

@@ -54,7 +54,7 @@ public static class LevelScriptCommands
         manager.currentHouseId = houseId;
         manager.data.houses[houseId].UseEnergy();
         manager.Save();
-        if (engine.Find("SceneTransition")?.GetComponent<SceneTransition>() is { } fader)
+        if (engine.Find(SceneTransition.ObjectName)?.GetComponent<SceneTransition>() is { } fader)
         {
             fader.LoadScene(Screens.Level);
         }
@@ -119,7 +119,7 @@ public static class LevelScriptCommands
     }
 
     private static ControllerLevel? Controller(GameEngine engine) =>
-        engine.Find("LevelController")?.GetComponent<ControllerLevel>();
+        engine.Find(ControllerLevel.ObjectName)?.GetComponent<ControllerLevel>();
 
     private static GameObject? HiddenCat(ControllerLevel level)
     {

@@ -52,7 +52,7 @@ public sealed class SceneFrame
         // The fader draws over the screen's canvas, so popups opened later never cover it.
         var faderCanvasObject = scene.CreateObject("FaderCanvas");
         faderCanvasObject.AddComponent<Canvas>().SortOrder = 100;
-        var faderObject = Ui.Fill(Ui.Rect(faderCanvasObject, "SceneTransition", Vector2.Zero, Vector2.Zero)).gameObject;
+        var faderObject = Ui.Fill(Ui.Rect(faderCanvasObject, SceneTransition.ObjectName, Vector2.Zero, Vector2.Zero)).gameObject;
         var cover = Ui.Fill(Ui.Image(faderObject, "Image", null, Vector2.Zero, Vector2.Zero));
         cover.RaycastTarget = false;
         var fader = faderObject.AddComponent<SceneTransition>();
