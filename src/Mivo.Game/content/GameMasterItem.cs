@@ -14,6 +14,11 @@ public class GameMasterItem
         this.title = title;
     }
 
+    private const string FilePrefix = "item_";
+
     /// <summary>Picture names count from 1 while ids count from 0.</summary>
-    public string GetFilename() => "item_" + (itemId + 1).ToString(CultureInfo.InvariantCulture);
+    public string GetFilename() => FilePrefix + (itemId + 1).ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>The picture of item <paramref name="itemId"/> in the content folder: "Items/item_3" for item 2.</summary>
+    public static string PicturePath(int itemId) => "Items/" + FilePrefix + (itemId + 1).ToString(CultureInfo.InvariantCulture);
 }

@@ -15,13 +15,13 @@ public partial class ControllerLevel
         bool musicOn = DataManager.instance?.data.isMusicOn == true;
         switch (newMusic)
         {
-            case "normal":
+            case MusicLayer.Normal:
                 SetVolumes(musicOn ? v : 0f, 0f, 0f);
                 break;
-            case "fast":
+            case MusicLayer.Fast:
                 SetVolumes(0f, musicOn ? v : 0f, 0f);
                 break;
-            case "panic":
+            case MusicLayer.Panic:
                 SetVolumes(0f, musicOn ? v : 0f, musicOn ? v : 0f);
                 break;
         }

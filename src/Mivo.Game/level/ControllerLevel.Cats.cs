@@ -1,5 +1,6 @@
 using System.Numerics;
 using Mivo.Engine;
+using Mivo.Game.Content;
 using Mivo.Game.Presentation;
 using Mivo.Game.Progress;
 using Mivo.Game.Services;
@@ -42,11 +43,11 @@ public partial class ControllerLevel
             additionalTime.GetComponent<Animator>()?.Play("timeAdded");
         }
 
-        timeInSeconds += 5f;
+        timeInSeconds += SecondsPerCat;
         catsOnScreen -= 1;
         manager.catsFoundInLastLevel += 1;
         data.totalFoundCats += 1;
-        PlayServices.instance?.CheckAndFinishAchievement("cat_seeker", data.totalFoundCats);
+        PlayServices.instance?.CheckAndFinishAchievement(PlayServicesKeys.CatSeeker, data.totalFoundCats);
         manager.Save();
 
         if (tutorialMode)
@@ -92,7 +93,7 @@ public partial class ControllerLevel
             itemAnimation.SetActive(true);
             if (itemAnimation.GetComponent<SpriteRenderer>() is { } renderer)
             {
-                renderer.Sprite = Engine.Resources.LoadSprite("Items/item_" + (item + 1));
+                renderer.Sprite = Engine.Resources.LoadSprite(GameMasterItem.PicturePath(item));
             }
 
             itemAnimation.GetComponent<Animator>()?.SetTrigger("show");
@@ -103,7 +104,7 @@ public partial class ControllerLevel
         UpdateItemCount();
         manager.data.totalItems += 1;
         manager.Save();
-        PlayServices.instance?.CheckAndFinishAchievement("items_finder", manager.data.totalItems);
+        PlayServices.instance?.CheckAndFinishAchievement(PlayServicesKeys.ItemsFinder, manager.data.totalItems);
     }
 
     private void PictureCleared(DataManager manager)
@@ -127,9 +128,9 @@ public partial class ControllerLevel
         }
 
         timeRunning = false;
-        if (currentMusic == "panic")
+        if (currentMusic == MusicLayer.Panic)
         {
-            SwitchMusic("fast");
+            SwitchMusic(MusicLayer.Fast);
         }
 
         if (!IsInvoking(nameof(LoadNextLevel)))

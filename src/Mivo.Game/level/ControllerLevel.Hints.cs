@@ -51,7 +51,7 @@ public partial class ControllerLevel
         var manager = DataManager.instance!;
         manager.data.totalHints += 1;
         manager.Save();
-        Services.PlayServices.instance?.CheckAndFinishAchievement("hint_master", manager.data.totalHints);
+        Services.PlayServices.instance?.CheckAndFinishAchievement(Services.PlayServicesKeys.HintMaster, manager.data.totalHints);
     }
 
     public void UpdateHintButtons()

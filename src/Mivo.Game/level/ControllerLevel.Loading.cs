@@ -70,7 +70,7 @@ public partial class ControllerLevel
 
         var manager = DataManager.instance!;
         manager.data.totalLevels += 1;
-        Services.PlayServices.instance?.CheckAndFinishAchievement("fountain_of_levels", manager.data.totalLevels);
+        Services.PlayServices.instance?.CheckAndFinishAchievement(Services.PlayServicesKeys.FountainOfLevels, manager.data.totalLevels);
         manager.Save();
         if (loading != null && loading.ActiveSelf)
         {

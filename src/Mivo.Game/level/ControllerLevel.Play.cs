@@ -77,7 +77,9 @@ public partial class ControllerLevel
             fastestTime += dt;
             if (Engine.Time.TimeScale > 0f)
             {
-                string wanted = timeInSeconds > 15f ? "normal" : timeInSeconds > 7f ? "fast" : "panic";
+                string wanted = timeInSeconds > FastMusicFrom ? MusicLayer.Normal
+                    : timeInSeconds > PanicFrom ? MusicLayer.Fast
+                    : MusicLayer.Panic;
                 if (wanted != currentMusic)
                 {
                     SwitchMusic(wanted);
@@ -89,11 +91,11 @@ public partial class ControllerLevel
         if (_clockAnimator != null)
         {
             bool alarm = _clockAnimator.GetBool("active");
-            if (timeInSeconds <= 7f && !alarm)
+            if (timeInSeconds <= PanicFrom && !alarm)
             {
                 _clockAnimator.SetBool("active", true);
             }
-            else if (timeInSeconds > 7f && alarm)
+            else if (timeInSeconds > PanicFrom && alarm)
             {
                 _clockAnimator.SetBool("active", false);
             }

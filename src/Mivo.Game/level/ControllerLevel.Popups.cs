@@ -46,9 +46,9 @@ public partial class ControllerLevel
             timeRunning = false;
         }
 
-        if (currentMusic == "panic")
+        if (currentMusic == MusicLayer.Panic)
         {
-            SwitchMusic("fast");
+            SwitchMusic(MusicLayer.Fast);
         }
 
         popup?.SetActive(true);

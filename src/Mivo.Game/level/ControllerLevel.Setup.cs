@@ -30,7 +30,7 @@ public partial class ControllerLevel
         var manager = DataManager.instance!;
         currentHouseId = manager.currentHouseId;
         timeInSeconds = manager.GetCurrentHouse()?.GetGameDuration() ?? timeInSeconds;
-        SwitchMusic("normal");
+        SwitchMusic(MusicLayer.Normal);
         UpdateHintButtons();
         Storage.instance?.ResetCurrentRun();
         manager.catsFoundInLastLevel = 0;

@@ -13,6 +13,15 @@ public partial class ControllerLevel : Component
     /// <summary>The name of the controller's object, which the fader and the script commands find it by.</summary>
     public const string ObjectName = "LevelController";
 
+    /// <summary>At and below this many seconds on the clock the music turns fast.</summary>
+    public const float FastMusicFrom = 15f;
+
+    /// <summary>At and below this many seconds the panic layer joins and the clock's alarm shakes it.</summary>
+    public const float PanicFrom = 7f;
+
+    /// <summary>What each found cat adds to the clock.</summary>
+    public const float SecondsPerCat = 5f;
+
     public int catsOnScreen = 5;
     public int catsAmount = 5;
     public int level = 1;

@@ -1,4 +1,5 @@
 using Mivo.Engine;
+using Mivo.Game.Content;
 using Mivo.Game.Presentation;
 using Mivo.Game.Progress;
 using Mivo.Game.Services;
@@ -21,7 +22,7 @@ public sealed partial class ControllerLevelEnd
         foreach (var record in run)
         {
             var entry = Instantiate(storageItemTemplate, contentContainer);
-            SetPicture(entry, "Items/item_" + (record.itemId + 1));
+            SetPicture(entry, GameMasterItem.PicturePath(record.itemId));
             SetText(Lookup.Child<Label>(entry, "TxtQuantity"), "x" + record.quantity);
         }
     }

@@ -1,4 +1,5 @@
 using Mivo.Engine;
+using Mivo.Game.Content;
 using Mivo.Game.Presentation;
 
 namespace Mivo.Game.Level;
@@ -34,7 +35,7 @@ public sealed class ItemsPopup : Component
             var image = Lookup.Child<Image>(entry, "Image");
             if (image != null)
             {
-                image.Sprite = Engine.Resources.LoadSprite("Items/item_" + (record.itemId + 1));
+                image.Sprite = Engine.Resources.LoadSprite(GameMasterItem.PicturePath(record.itemId));
             }
             var quantity = Lookup.Child<Label>(entry, "TxtQuantity");
             if (quantity != null)

@@ -79,7 +79,7 @@ public sealed partial class BuildPopup
         SetShown(check, have >= slot.quantity);
         if (item != null)
         {
-            item.Sprite = Engine.Resources.LoadSprite("Items/item_" + (slot.itemId + 1).ToString(CultureInfo.InvariantCulture));
+            item.Sprite = Engine.Resources.LoadSprite(GameMasterItem.PicturePath(slot.itemId));
         }
     }
 

@@ -77,7 +77,7 @@ public sealed partial class BuildPopup : Component
             {
                 AnalyticsManager.instance?.LogEvent("house_upgrade_" + Id);
                 data.totalUpgrades++;
-                PlayServices.instance?.CheckAndFinishAchievement("upgrade_freenzy", data.totalUpgrades);
+                PlayServices.instance?.CheckAndFinishAchievement(PlayServicesKeys.UpgradeFreenzy, data.totalUpgrades);
             }
 
             house.currentBuildStage = 0;
@@ -86,7 +86,7 @@ public sealed partial class BuildPopup : Component
             if (house.currentLevel == 1)
             {
                 AnalyticsManager.instance?.LogEvent("house_build_" + Id);
-                PlayServices.instance?.CheckAndFinishAchievement("houses", currentySelectedHouse);
+                PlayServices.instance?.CheckAndFinishAchievement(PlayServicesKeys.Houses, currentySelectedHouse);
             }
 
             if (house.currentLevel == house.definition!.upgrades.Count)

@@ -133,7 +133,7 @@ public sealed class CollectionGroup : Component
         manager.data.ClaimRewardForStampSet(set.setId);
         manager.data.totalCollectionRewards++;
         manager.Save();
-        PlayServices.instance?.CheckAndFinishAchievement("collection_reward_expert", manager.data.totalCollectionRewards);
+        PlayServices.instance?.CheckAndFinishAchievement(PlayServicesKeys.CollectionRewardExpert, manager.data.totalCollectionRewards);
         ShowCollection();
     }
 
@@ -148,7 +148,7 @@ public sealed class CollectionGroup : Component
         HintPowerUp => ("Icons/icon_powerup_magnifier", 160f),
         CompassPowerUp => ("Icons/icon_powerup_compass", 160f),
         TimePowerUp => ("Icons/icon_powerup_time", 160f),
-        Item => ("Items/item_" + (reward.subId + 1).ToString(CultureInfo.InvariantCulture), 160f),
+        Item => (GameMasterItem.PicturePath(reward.subId), 160f),
         _ => ("", 100f),
     };
 

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Mivo.Engine;
+using Mivo.Game.Content;
 using Mivo.Game.Presentation;
 using Mivo.Game.Progress;
 
@@ -44,7 +45,7 @@ public sealed class ControllerStorage : Component
             var image = Lookup.Child<Image>(cell, "Image");
             if (image != null)
             {
-                image.Sprite = Engine.Resources.LoadSprite("Items/item_" + (stored.itemId + 1).ToString(CultureInfo.InvariantCulture));
+                image.Sprite = Engine.Resources.LoadSprite(GameMasterItem.PicturePath(stored.itemId));
             }
             var quantity = Lookup.Child<Label>(cell, "TxtQuantity");
             if (quantity != null)

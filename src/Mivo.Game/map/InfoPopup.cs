@@ -1,5 +1,6 @@
 using System.Globalization;
 using Mivo.Engine;
+using Mivo.Game.Content;
 using Mivo.Game.Presentation;
 using Mivo.Game.Progress;
 using Mivo.Game.Services;
@@ -55,7 +56,7 @@ public sealed class InfoPopup : Component
                 foreach (var entry in house.itemsRarity)
                 {
                     var row = Instantiate(itemTemplate, containerItems);
-                    SetPicture(Lookup.Child(row, "Image"), "Items/item_" + (entry.itemId + 1).ToString(CultureInfo.InvariantCulture));
+                    SetPicture(Lookup.Child(row, "Image"), GameMasterItem.PicturePath(entry.itemId));
                     bool rare = entry.definition != null && entry.definition.rarity >= RareFrom;
                     SetPicture(Lookup.Child(row, "Rarity"), rare ? "Labels/rarity_rare" : "Labels/rarity_common");
                 }

@@ -18,7 +18,7 @@ internal static class LevelSceneBanners
     {
         var resources = scene.Engine.Resources;
 
-        var timeAdded = Ui.Label(canvas, "additionalTime", "+5", 84f, Palette.Green, new Vector2(60f, -150f), new Vector2(220f, 110f), anchor: Ui.Top);
+        var timeAdded = Ui.Label(canvas, "additionalTime", "+" + (int)ControllerLevel.SecondsPerCat, 84f, Palette.Green, new Vector2(60f, -150f), new Vector2(220f, 110f), anchor: Ui.Top);
         timeAdded.gameObject.AddComponent<Animator>().Controller = LevelSceneAnimations.TimeAdded();
         level.additionalTime = timeAdded.gameObject;
 
