@@ -5,8 +5,9 @@ namespace Mivo.Game.Level;
 
 /// <summary>
 /// The level screen's driver, on the scene object "LevelController". This file holds the state of a play that
-/// other screens and popups read or set (the scene fader sets <see cref="timeRunning"/> again when it closes a
-/// popup); the screen's set-up, frame loop and scene references live in the other partial files.
+/// other screens and popups read or set (the popups stop <see cref="timeRunning"/> and set it again through the one
+/// open and close path in ControllerLevel.Popups.cs); the screen's set-up, frame loop and scene references live in
+/// the other partial files.
 /// </summary>
 public partial class ControllerLevel : Component
 {
