@@ -13,6 +13,13 @@ namespace Mivo.Game.Level;
 /// </summary>
 public partial class ControllerLevel
 {
+    public GameObject? pausePopup;
+    public ItemsPopup? itemsPopup;
+    public GameObject? shopPopup;
+
+    /// <summary>The tutorial's root, hidden when the screen starts; its popups come with the tutorial's own work.</summary>
+    public GameObject? tutorialPopup;
+
     /// <summary>The popups that stop the level clock while open; <see cref="AddPausingPopup"/> fills it.</summary>
     public readonly List<GameObject> pausingPopups = new();
 

@@ -4,8 +4,9 @@ using Mivo.Game.Presentation;
 namespace Mivo.Game.Level;
 
 /// <summary>
-/// The scene objects the level screen drives, set by the "Level" scene builder. Popups and widgets whose own
-/// components belong to later work (pause, shop, tutorial, compass) are held by their root objects.
+/// The scene objects the level screen drives, set by the "Level" scene builder (the popups are in
+/// ControllerLevel.Popups.cs). Widgets whose own components belong to later work (the compass) are held by their
+/// root objects.
 /// </summary>
 [LooksUp(SceneTransition.ObjectName, InScene = true)]
 public partial class ControllerLevel
@@ -34,10 +35,6 @@ public partial class ControllerLevel
     [LooksUp(AudioMeow, AudioUpgrade)]
     public GameObject? endLevel;
     public Label? levelName;
-    public GameObject? pausePopup;
-    public ItemsPopup? itemsPopup;
-    public GameObject? shopPopup;
-    public GameObject? tutorialPopup;
     public GameObject? itemAnimation;
     public ObjectTemplate? catFoundEffect;
     public ObjectTemplate? magnifierTemplate;
