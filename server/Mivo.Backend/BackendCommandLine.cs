@@ -164,20 +164,20 @@ public static class BackendCommandLine
 
     private static async Task<int> StatsAsync(BackendOptions options, string app, TextWriter output, TextWriter errors)
     {
-        const int days = 7;
+        const int Days = 7;
         await using var store = await OpenAsync(options).ConfigureAwait(false);
         if (await store.GetSettingsAsync(app).ConfigureAwait(false) is null)
         {
             throw new ArgumentException($"there is no app \"{app}\"");
         }
 
-        var summary = await store.SummarizeAsync(app, days, options.Time.GetUtcNow()).ConfigureAwait(false);
+        var summary = await store.SummarizeAsync(app, Days, options.Time.GetUtcNow()).ConfigureAwait(false);
         output.WriteLine(summary.Uploads == 0
             ? $"{app}: no uploads yet"
             : $"{app}: {summary.Uploads} uploads from {summary.Players} players, {summary.First:yyyy-MM-dd HH:mm} to {summary.Last:yyyy-MM-dd HH:mm} UTC");
         if (summary.Days.Count > 0)
         {
-            output.WriteLine($"last {days} days   players  uploads");
+            output.WriteLine($"last {Days} days   players  uploads");
             foreach (var day in summary.Days)
             {
                 output.WriteLine($"{day.Day:yyyy-MM-dd}    {day.Players,8} {day.Uploads,8}");

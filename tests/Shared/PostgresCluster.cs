@@ -103,13 +103,13 @@ public sealed class PostgresCluster : IDisposable
             return dir;
         }
 
-        const string debian = "/usr/lib/postgresql";
-        if (!Directory.Exists(debian))
+        const string DebianRoot = "/usr/lib/postgresql";
+        if (!Directory.Exists(DebianRoot))
         {
             return null;
         }
 
-        return Directory.GetDirectories(debian)
+        return Directory.GetDirectories(DebianRoot)
             .Select(d => (Dir: Path.Combine(d, "bin"), Version: double.TryParse(Path.GetFileName(d), System.Globalization.CultureInfo.InvariantCulture, out double v) ? v : 0))
             .Where(c => File.Exists(Path.Combine(c.Dir, "initdb")) && File.Exists(Path.Combine(c.Dir, "pg_ctl")))
             .OrderByDescending(c => c.Version)
