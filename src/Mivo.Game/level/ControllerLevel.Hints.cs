@@ -7,7 +7,7 @@ namespace Mivo.Game.Level;
 /// <summary>
 /// The three power-up buttons: a press with none owned opens the shop; otherwise the power-up acts, one is spent
 /// and the use is counted. A press that cannot act (a marker already placed, the compass already out) spends
-/// nothing. The tutorial steps, which belong to later work, change nothing yet, so the screen can call them already.
+/// nothing.
 /// </summary>
 public partial class ControllerLevel
 {
@@ -90,21 +90,5 @@ public partial class ControllerLevel
         }
 
         return 0;
-    }
-
-    public void ShowTutorial1()
-    {
-    }
-
-    public void ShowTutorial2()
-    {
-    }
-
-    public void ShowTutorial3()
-    {
-    }
-
-    private void CloseTutorialPopup()
-    {
     }
 }

@@ -21,9 +21,9 @@ public partial class ControllerLevel
     {
         var input = Engine.Input;
         // A tap on a button, a bar or a popup is that element's: a cat hidden under the footer or behind the pause
-        // popup is not found through it.
+        // popup is not found through it. The tutorial's mask lets a tap through where it marks its cat.
         if ((input.GetMouseButtonDown(0) || FirstTouchBegan(input)) && Engine.World.MainCamera is { } cam
-            && !Engine.EventSystem.IsPointerOverGameObject())
+            && (!Engine.EventSystem.IsPointerOverGameObject() || tutorialPopup?.LetsTapThrough(PointerPosition(input)) == true))
         {
             var world = cam.ScreenToWorldPoint(PointerPosition(input));
             var hit = Engine.World.OverlapPoint(new Vector2(world.X, world.Y));

@@ -6,10 +6,11 @@ namespace Mivo.Game.Level;
 /// <summary>
 /// The level's popups open and close one way. Opening plays the click, stops the play and brings the panic music
 /// down to fast; closing sets the level clock running again. The pausing popups (the shop, the items found, and the
-/// tutorial and video popups to come) stop the level clock only, so the picture stays alive behind them; the builder
+/// video popup to come) stop the level clock only, so the picture stays alive behind them; the builder
 /// registers each with <see cref="AddPausingPopup"/>, which hides it when the screen starts and makes the intro
 /// banner wait for it before the clock starts. The pause menu stops game time as a whole instead, and the back key
-/// and its own buttons close it.
+/// and its own buttons close it. The tutorial popup is none of these: it shows only in the tutorial level, which has
+/// no running clock, and it opens and closes without a click (a found cat closes it).
 /// </summary>
 public partial class ControllerLevel
 {
@@ -17,8 +18,8 @@ public partial class ControllerLevel
     public ItemsPopup? itemsPopup;
     public GameObject? shopPopup;
 
-    /// <summary>The tutorial's root, hidden when the screen starts; its popups come with the tutorial's own work.</summary>
-    public GameObject? tutorialPopup;
+    /// <summary>The tutorial's bubble and mask, hidden when the screen starts and shown by the level's tutorial steps.</summary>
+    public TutorialPopup? tutorialPopup;
 
     /// <summary>The popups that stop the level clock while open; <see cref="AddPausingPopup"/> fills it.</summary>
     public readonly List<GameObject> pausingPopups = new();
@@ -84,4 +85,6 @@ public partial class ControllerLevel
     public void ShowShopPopup() => OpenPausingPopup(shopPopup);
 
     public void HideShopPopup() => ClosePausingPopup(shopPopup);
+
+    private void CloseTutorialPopup() => tutorialPopup?.ClosePopup();
 }

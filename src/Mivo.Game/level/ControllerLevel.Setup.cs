@@ -25,7 +25,7 @@ public partial class ControllerLevel
         }
 
         currentCompass?.SetActive(false);
-        tutorialPopup?.SetActive(false);
+        tutorialPopup?.gameObject.SetActive(false);
 
         var manager = DataManager.instance!;
         currentHouseId = manager.currentHouseId;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Mivo.Engine;
+using Mivo.Game.Presentation;
 
 namespace Mivo.Game.Level;
 
@@ -117,6 +118,8 @@ public partial class LevelCamera
 
     /// <summary>
     /// A finger or button on the interface, the pause, or a hold on the compass belongs to them, not to the picture.
+    /// The tutorial's dim and mask take taps but not drags: a step that asks the player to scroll to its cat must let
+    /// the picture move under it.
     /// </summary>
     private bool InputIsTakenElsewhere(Camera cam)
     {
@@ -124,14 +127,14 @@ public partial class LevelCamera
         var pointer = input.TouchCount > 0 ? input.GetTouch(0).Position : input.MousePosition;
         var events = Engine.EventSystem;
         _uiHits.Clear();
-        if (events.RaycastAll(pointer, _uiHits) > 0)
+        if (events.RaycastAll(pointer, _uiHits) > 0 && !IsTutorialDim(_uiHits[0].GameObject))
         {
             return true;
         }
 
         // The selection only counts while it is what the last press went to: a press on the picture leaves a
         // button selected in this engine, and the picture would never move again after the first button.
-        if (events.CurrentSelectedGameObject is { } selected && events.Pointer.PointerPress == selected)
+        if (events.CurrentSelectedGameObject is { } selected && events.Pointer.PointerPress == selected && !IsTutorialDim(selected))
         {
             return true;
         }
@@ -149,4 +152,7 @@ public partial class LevelCamera
         var world = cam.ScreenToWorldPoint(pointer);
         return Engine.World.OverlapPoint(new Vector2(world.X, world.Y)) is { } hit && hit.gameObject.Name == "Compass";
     }
+
+    private static bool IsTutorialDim(GameObject hit) =>
+        hit.GetComponent<TutorialPopup>() != null || hit.GetComponent<TutorialMask>() != null;
 }

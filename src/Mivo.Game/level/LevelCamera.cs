@@ -1,6 +1,7 @@
 using System.Numerics;
 using Mivo.Engine;
 using Mivo.Game.Content;
+using Mivo.Game.Progress;
 
 namespace Mivo.Game.Level;
 
@@ -44,9 +45,6 @@ public partial class LevelCamera : Component
     public GameObject? compass;
     public RectTransform? headerRect;
     public RectTransform? footerRect;
-
-    /// <summary>Finds and shows the tutorial step of the first cat; a stand-in does nothing until the tutorials land.</summary>
-    public LevelCameraTutorials tutorials = new();
 
     private float HeaderHeight => headerRect?.Height ?? 0f;
     private float FooterHeight => footerRect?.Height ?? 0f;
@@ -186,13 +184,13 @@ public partial class LevelCamera : Component
             SetTarget(pos);
         }
 
-        gmt = tutorials.FindTutorial(tutorial);
+        gmt = DataManager.instance?.FindTutorial(tutorial);
         if (gmt == null)
         {
             return;
         }
 
         gmt.target = target.Name;
-        tutorials.ShowTutorial(gmt, target);
+        gmt.ShowTutorial(Engine, target);
     }
 }

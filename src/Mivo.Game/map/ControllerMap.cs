@@ -7,6 +7,7 @@ using Mivo.Game.Services;
 namespace Mivo.Game.Map;
 
 /// <summary>The map screen: opens a house's details or its build, and starts the map's tutorial steps.</summary>
+[LooksUp(TutorialPopup.Path, InScene = true)]
 public sealed class ControllerMap : Component
 {
     private static readonly string[] StartTutorials = { "houses1", "houses5", "houses6", "houses7", "houses8", "houses9" };

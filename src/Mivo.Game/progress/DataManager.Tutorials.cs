@@ -1,17 +1,23 @@
+using Mivo.Game.Content;
+using Mivo.Game.Services;
+
 namespace Mivo.Game.Progress;
 
 /// <summary>
-/// The tutorial chain as far as the screens need it before its popups exist: finished steps are recorded and saved,
-/// so a player who has played the tutorial level gets normal plays; showing a step does nothing yet.
+/// The tutorial chain's steps by name: showing one on the running screen, finishing it (recorded and saved, so the
+/// chain resumes where the player left it) and asking whether it is finished.
 /// </summary>
 public partial class DataManager
 {
-    public void ShowTutorial(string name)
-    {
-    }
+    /// <summary>Shows the step if the catalogue has it; names without a row ("houses6" to "houses9") do nothing.</summary>
+    public void ShowTutorial(string name) => FindTutorial(name)?.ShowTutorial(Engine);
 
     public bool IsTutorialFinished(string name) => data.doneTutorial.Contains(name);
 
+    /// <summary>
+    /// The name is recorded first, so the popup's close handler, which finishes "houses5" again when the row closes
+    /// it, finds the step finished.
+    /// </summary>
     public void FinishTutorial(string name)
     {
         if (IsTutorialFinished(name))
@@ -20,15 +26,22 @@ public partial class DataManager
         }
 
         data.doneTutorial.Add(name);
-        foreach (var step in gm.tutorial)
+        FindTutorial(name)?.FinishTutorial(Engine);
+        Save();
+        AnalyticsManager.instance?.LogEvent("finished_tutorial_" + name);
+    }
+
+    public GameMasterTutorial? FindTutorial(string name)
+    {
+        var steps = gm.tutorial;
+        for (int i = 0; i < steps.Count; i++)
         {
-            if (step.name == name)
+            if (steps[i].name == name)
             {
-                step.done = true;
-                break;
+                return steps[i];
             }
         }
 
-        Save();
+        return null;
     }
 }

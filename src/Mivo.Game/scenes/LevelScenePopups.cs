@@ -7,10 +7,9 @@ using Mivo.Game.Scenes.Kit;
 namespace Mivo.Game.Scenes;
 
 /// <summary>
-/// The level's popups: the pause popup (with its help), the items found in this play, the power-up shop and the
-/// tutorial's root. The items and the shop are the level's pausing popups (they stop the clock while open). The
-/// tutorial's contents come with its own work; its root is here so the level and the back key already find it by
-/// name. A new popup of the level is made here (or in a builder of its own called from here), registered with the
+/// The level's popups: the tutor's popup, the pause popup (with its help), the items found in this play and the
+/// power-up shop. The items and the shop are the level's pausing popups (they stop the clock while open); the
+/// tutorial shows only in the tutorial level, which has no running clock. A new popup of the level is made here (or in a builder of its own called from here), registered with the
 /// level as pausing, and named in <see cref="BackKeyPopups"/> when the back key should close it.
 /// </summary>
 public static class LevelScenePopups
@@ -23,6 +22,9 @@ public static class LevelScenePopups
 
     public static void Build(GameObject canvas, ControllerLevel level)
     {
+        // First, so the pause, items and shop popups open over the tutor's bubble and dim rather than under them.
+        level.tutorialPopup = TutorialPopupBuilder.Create(canvas);
+
         PopupBuilders.Pause(canvas, level);
 
         level.itemsPopup = Items(canvas, level);
@@ -30,10 +32,6 @@ public static class LevelScenePopups
 
         level.shopPopup = LevelShop.BuildShopPopup(canvas, level).gameObject;
         level.AddPausingPopup(level.shopPopup);
-
-        var tutorial = Ui.Fill(Ui.Rect(canvas, "TutorialPopup", Vector2.Zero, Vector2.Zero));
-        tutorial.gameObject.SetActive(false);
-        level.tutorialPopup = tutorial.gameObject;
     }
 
     /// <summary>"ItemsPopup": the items found in this play in a grid of four, and its OK button.</summary>

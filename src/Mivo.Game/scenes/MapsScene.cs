@@ -8,7 +8,8 @@ namespace Mivo.Game.Scenes;
 
 /// <summary>
 /// The map: the tall painted map scrolling under a finger, the four houses along its road from the Forest House at
-/// the bottom to the candy land at the top, a back button, and the details, build and info popups over it.
+/// the bottom to the candy land at the top, a back button, the details, build and info popups over it, and the
+/// tutor's popup over everything.
 /// </summary>
 public static class MapsScene
 {
@@ -50,6 +51,8 @@ public static class MapsScene
         controller.mapDetails = MapsDetailsPopup.Create(canvas);
         controller.buildPopup = MapsBuildPopup.Create(canvas);
         controller.infoPopup = MapsInfoPopup.Create(canvas);
+        // Last, over the popups whose buttons its steps point at.
+        TutorialPopupBuilder.Create(canvas);
         controller.buildPopup.effectConfetti = PopupBuilders.Confetti(scene);
         controller.mapDetails.buildPopup = controller.buildPopup;
         controller.mapDetails.infoPopup = controller.infoPopup;

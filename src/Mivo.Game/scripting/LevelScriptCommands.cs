@@ -9,8 +9,8 @@ namespace Mivo.Game.Scripting;
 
 /// <summary>
 /// Script commands for plays: "play-house N" does what the map's play button does (the house, one energy, a save,
-/// the level), and "tap-cat" finds a still-hidden cat like a player would: it drags the picture until the cat is in
-/// the open part of the screen, then taps it.
+/// the level), and "tap-cat" finds a still-hidden cat like a player would (the one the tutorial marks, when it marks
+/// one): it drags the picture until the cat is in the open part of the screen, then taps it.
 /// </summary>
 public static class LevelScriptCommands
 {
@@ -81,7 +81,7 @@ public static class LevelScriptCommands
     {
         var engine = context.Engine;
         var level = Controller(engine) ?? throw new ScriptFailure($"there is no level in scene '{engine.ActiveSceneName}'");
-        var cat = HiddenCat(level) ?? throw new ScriptFailure("no hidden cat is left on this picture");
+        _ = HiddenCat(level) ?? throw new ScriptFailure("no hidden cat is left on this picture");
         var last = new Vector3(float.NaN);
         for (float waited = 0f; !Settled(level, ref last); waited += context.DeltaTime)
         {
@@ -94,12 +94,16 @@ public static class LevelScriptCommands
         }
 
         var cam = engine.World.MainCamera ?? throw new ScriptFailure("the level has no main camera");
+        // Picked again after every drag: a tutorial step that appears meanwhile marks the cat to tap.
+        var cat = HiddenCat(level)!;
         for (int drag = 0; drag < MaxDrags && !InOpenView(context, level, cam, cat, out _); drag++)
         {
             foreach (var frame in DragTowardsCentre(context, level, cam, cat))
             {
                 yield return frame;
             }
+
+            cat = HiddenCat(level) ?? throw new ScriptFailure("no hidden cat is left on this picture");
         }
 
         if (!InOpenView(context, level, cam, cat, out var screen) && !cam.PixelRect.Contains(screen))
@@ -121,8 +125,15 @@ public static class LevelScriptCommands
     private static ControllerLevel? Controller(GameEngine engine) =>
         engine.Find(ControllerLevel.ObjectName)?.GetComponent<ControllerLevel>();
 
+    /// <summary>The cat the tutorial's mask marks, as a player led by it would tap; otherwise the first still hidden.</summary>
     private static GameObject? HiddenCat(ControllerLevel level)
     {
+        if (level.tutorialPopup is { } tutorial && tutorial.gameObject.ActiveInHierarchy && tutorial.Masked
+            && tutorial.Target is { IsDestroyed: false, ActiveSelf: true } marked && Array.IndexOf(level.catsOnPlayground, marked) >= 0)
+        {
+            return marked;
+        }
+
         foreach (var cat in level.catsOnPlayground)
         {
             if (cat is { IsDestroyed: false, ActiveSelf: true })

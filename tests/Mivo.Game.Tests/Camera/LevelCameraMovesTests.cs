@@ -177,61 +177,9 @@ public class LevelCameraMovesTests
         AssertAt(rig, 2.25f, 3f);
     }
 
-    [Theory]
-    [InlineData("gameplay1", true)]
-    [InlineData("gameplay2", false)]
-    [InlineData("gameplay3", false)]
-    public void Only_the_first_tutorial_step_flies_but_every_step_is_shown_at_its_cat(string step, bool flies)
-    {
-        var rig = new CameraRig();
-        var tutorials = new RecordingTutorials();
-        rig.Level.tutorials = tutorials;
-        rig.Place(0f, 0f, 6f);
-        var cat = rig.Engine.CreateObject("cat_17");
-
-        rig.Level.SetTarget(new Vector3(3f, 4f, 0f), step, cat);
-        rig.Step(60);
-
-        Assert.Equal(flies, rig.Position.X == 3f);
-        Assert.Same(tutorials.Find(step), rig.Level.gmt);
-        Assert.Equal("cat_17", rig.Level.gmt!.target);
-        Assert.Equal([(step, cat)], tutorials.Shown);
-    }
-
-    [Fact]
-    public void A_tutorial_step_missing_from_the_catalogue_shows_nothing()
-    {
-        var rig = new CameraRig();
-        var tutorials = new RecordingTutorials();
-        rig.Level.tutorials = tutorials;
-
-        rig.Level.SetTarget(new Vector3(3f, 4f, 0f), "houses9", rig.Engine.CreateObject("cat"));
-
-        Assert.Null(rig.Level.gmt);
-        Assert.Empty(tutorials.Shown);
-    }
-
     private static void AssertAt(CameraRig rig, float x, float y)
     {
         Assert.Equal(x, rig.Position.X, Tolerance);
         Assert.Equal(y, rig.Position.Y, Tolerance);
-    }
-
-    private sealed class RecordingTutorials : LevelCameraTutorials
-    {
-        private readonly List<GameMasterTutorial> _steps =
-        [
-            new("gameplay1", "Level", "", "adaptive", "circle", "first", "1", 350f, true, false),
-            new("gameplay2", "Level", "", "adaptive", "circle", "second", "2", 350f, true, false),
-            new("gameplay3", "Level", "", "none", "nomask", "last", "1", 350f, true, false),
-        ];
-
-        public List<(string, GameObject)> Shown { get; } = [];
-
-        public GameMasterTutorial Find(string name) => _steps.Find(s => s.name == name)!;
-
-        public override GameMasterTutorial? FindTutorial(string name) => _steps.Find(s => s.name == name);
-
-        public override void ShowTutorial(GameMasterTutorial step, GameObject target) => Shown.Add((step.name, target));
     }
 }

@@ -7,13 +7,23 @@ using Mivo.Game.Tests.Presentation;
 
 namespace Mivo.Game.Tests.Map;
 
-/// <summary>The map scene, headless and without content, on fresh progress; "Level" is an empty stand-in.</summary>
+/// <summary>
+/// The map scene, headless and without content, on fresh progress; "Level" is an empty stand-in. The tutorial is
+/// finished unless <c>doneTutorial</c> names the steps finished so far, so its popup stays out of the other tests' way.
+/// </summary>
 internal sealed class MapTestGame : IDisposable
 {
-    public MapTestGame(string? contentDirectory = null)
+    public MapTestGame(string? contentDirectory = null, string[]? doneTutorial = null)
     {
         Game = new TestGame(contentDirectory);
-        Game.AddDataManager();
+        var manager = Game.AddDataManager();
+        Game.Frame();
+        foreach (var step in doneTutorial ?? manager.gm.tutorial.Select(t => t.name).ToArray())
+        {
+            manager.data.doneTutorial.Add(step);
+            manager.FindTutorial(step)!.done = true;
+        }
+
         Game.Scene(Screens.Maps, MapsScene.Build);
         Game.Scene("Level", _ => { });
         Game.Load(Screens.Maps);
