@@ -117,7 +117,8 @@ public sealed partial class TutorialMask
 
     /// <summary>
     /// The arrow turned by its angle points along (sin a, -cos a): it stands on the opposite side, its tip at the
-    /// mask's edge, pulled in where that side would leave the canvas.
+    /// mask's edge, pulled in where that side would leave the canvas. A mask off the screen (a cat still to scroll
+    /// to) gets the arrow at the screen's edge instead, pointing the way to it.
     /// </summary>
     private void PlaceArrow(Vector2 centre, float reach, Vector2 canvasSize)
     {
@@ -126,12 +127,22 @@ public sealed partial class TutorialMask
             return;
         }
 
+        float halfLength = arrow.SizeDelta.Y / 2f;
+        var inside = canvasSize / 2f - new Vector2(halfLength, halfLength);
+        float bob = ArrowBob * (0.5f + 0.5f * MathF.Sin(Engine.Time.Time * ArrowBobRate * 2f * MathF.PI));
+        if (MathF.Abs(centre.X) > inside.X || MathF.Abs(centre.Y) > inside.Y)
+        {
+            var towards = Vector2.Normalize(centre);
+            var edge = towards * (Room(Vector2.Zero, towards, inside) - ArrowBob + bob);
+            arrow.AnchoredPosition = edge - centre;
+            arrow.Transform.LocalRotation = MathF.Atan2(towards.X, -towards.Y) * 180f / MathF.PI;
+            return;
+        }
+
         float radians = _arrowAngle * MathF.PI / 180f;
         var outward = new Vector2(-MathF.Sin(radians), MathF.Cos(radians));
-        float halfLength = arrow.SizeDelta.Y / 2f;
-        float bob = ArrowBob * (0.5f + 0.5f * MathF.Sin(Engine.Time.Time * ArrowBobRate * 2f * MathF.PI));
         float distance = reach + halfLength + bob;
-        float room = Room(centre, outward, canvasSize / 2f - new Vector2(halfLength, halfLength));
+        float room = Room(centre, outward, inside);
         if (distance > room)
         {
             distance = MathF.Max(halfLength, room);

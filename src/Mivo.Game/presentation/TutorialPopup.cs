@@ -46,6 +46,7 @@ public sealed class TutorialPopup : Component
     private Image? _blocker;
     private GameObject? _target;
     private bool _atTop;
+    private bool _preferTop;
 
     /// <summary>The object the shown step marks.</summary>
     public GameObject? Target => _target;
@@ -99,12 +100,8 @@ public sealed class TutorialPopup : Component
             }
         }
 
-        Place(position == "top");
-        if (Covers(_atTop) && !Covers(!_atTop))
-        {
-            Place(!_atTop);
-        }
-
+        _preferTop = position == "top";
+        Place(Side());
         gameObject.SetActive(true);
     }
 
@@ -121,10 +118,11 @@ public sealed class TutorialPopup : Component
             tutorialMask!.UpdatePosition();
         }
 
-        // A target that moves (a cat as the picture is dragged) may come under the bubble: it moves to the other side.
-        if (Covers(_atTop) && !Covers(!_atTop))
+        // A target that moves (a cat as the picture is dragged) may come under the bubble.
+        bool top = Side();
+        if (top != _atTop)
         {
-            Place(!_atTop);
+            Place(top);
         }
     }
 
@@ -168,6 +166,13 @@ public sealed class TutorialPopup : Component
         _hits.Clear();
         Engine.EventSystem.RaycastAll(screen, _hits);
         return _hits.Count > 0 && _hits[0].GameObject == tutorialMask!.gameObject && tutorialMask.PassesTap(screen);
+    }
+
+    /// <summary>Where the step puts the bubble, or the other side where that would cover the marked place and the other would not.</summary>
+    private bool Side()
+    {
+        bool top = _preferTop;
+        return Covers(top) && !Covers(!top) ? !top : top;
     }
 
     private void Place(bool top)

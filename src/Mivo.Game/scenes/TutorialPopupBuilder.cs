@@ -13,10 +13,10 @@ namespace Mivo.Game.Scenes;
 /// </summary>
 public static class TutorialPopupBuilder
 {
-    public const float GroupWidth = 1040f;
-    public const float BubbleWidth = 720f;
-    public const float FontSize = 46f;
-    public static readonly Vector2 TutorSize = new(290f, 348f);
+    public const float GroupWidth = 1020f;
+    public const float BubbleWidth = 760f;
+    public const float FontSize = 44f;
+    public static readonly Vector2 TutorSize = new(250f, 300f);
     public static readonly Vector2 ArrowSize = new(120f, 150f);
 
     public static TutorialPopup Create(GameObject canvas)
@@ -77,7 +77,7 @@ public static class TutorialPopupBuilder
         var bubble = Ui.Image(group.gameObject, "Background", Skin.Bubble, Vector2.Zero, new Vector2(BubbleWidth, 420f), new Vector2(1f, 0f));
         bubble.RaycastTarget = false;
         tutorial.background = bubble;
-        var tail = Ui.Picture(bubble.gameObject, "Tail", "Tutorial/bubble_tail", new Vector2(24f, 150f), new Vector2(96f, 96f), Vector2.Zero);
+        var tail = Ui.Picture(bubble.gameObject, "Tail", "Tutorial/bubble_tail", new Vector2(24f, 140f), new Vector2(90f, 90f), Vector2.Zero);
         tail.RectTransform.Pivot = new Vector2(1f, 0.5f);
 
         var text = Ui.Label(bubble.gameObject, "textDescription", "", FontSize, Palette.Plum, Vector2.Zero, Vector2.Zero);
@@ -85,11 +85,12 @@ public static class TutorialPopupBuilder
         textRect.AnchorMin = Vector2.Zero;
         textRect.AnchorMax = Vector2.One;
         // Inside the card's painted edge and clear of the close button; the bubble's height follows the text.
-        textRect.AnchoredPosition = new Vector2(4f, 2f);
-        textRect.SizeDelta = new Vector2(-100f, -TutorialPopup.TextPadding);
+        textRect.AnchoredPosition = new Vector2(0f, 2f);
+        textRect.SizeDelta = new Vector2(-80f, -TutorialPopup.TextPadding);
         tutorial.textDescription = text;
 
-        tutorial.buttonClose = Ui.IconButton(bubble.gameObject, "btnClose", "Icons/icon_close", new Vector2(-6f, -6f), 100f,
+        // On the bubble's corner, half outside it, so it never sits on a line of text.
+        tutorial.buttonClose = Ui.IconButton(bubble.gameObject, "btnClose", "Icons/icon_close", new Vector2(20f, 20f), 90f,
             tutorial.OnCloseClicked, new Vector2(1f, 1f));
     }
 }
