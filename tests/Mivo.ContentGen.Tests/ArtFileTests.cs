@@ -8,8 +8,11 @@ namespace Mivo.ContentGen.Tests;
 [Collection(ArtCollection.Name)]
 public class ArtFileTests(ArtFixture art)
 {
-    /// <summary>Images that are one colour on purpose: the dim overlay and the tutorial's mask shapes.</summary>
-    private static readonly HashSet<string> FlatByDesign = ["UI/dim.png", "Tutorial/mask_circle.png", "Tutorial/mask_square.png"];
+    /// <summary>Images that are one colour on purpose: the dim overlay and the tutorial's mask shapes and windows.</summary>
+    private static readonly HashSet<string> FlatByDesign =
+    [
+        "UI/dim.png", "Tutorial/mask_circle.png", "Tutorial/mask_square.png", "Tutorial/window_circle.png", "Tutorial/window_square.png",
+    ];
 
     /// <summary>Images that fill their whole rectangle rather than being cut out.</summary>
     private static readonly HashSet<string> Opaque =
@@ -17,6 +20,9 @@ public class ArtFileTests(ArtFixture art)
         "UI/Map/map_background.png", "UI/Menu/backdrop.png", "UI/Backgrounds/wood.png", "UI/Backgrounds/paws.png",
         "UI/Backgrounds/loading.png", "UI/dim.png",
     ];
+
+    /// <summary>The tutorial's windows are dim out to their edges, clear only in the middle (ArtLookTests checks them).</summary>
+    private static readonly HashSet<string> DimToTheEdge = ["Tutorial/window_circle.png", "Tutorial/window_square.png"];
 
     public static TheoryData<string, int, int> Expected()
     {
@@ -66,13 +72,14 @@ public class ArtFileTests(ArtFixture art)
             data.Add(piece.Path, piece.Width, piece.Height);
         }
 
-        foreach (string mask in new[] { "mask_circle", "mask_square", "ring_circle", "ring_square" })
+        foreach (string mask in new[] { "mask_circle", "mask_square", "window_circle", "window_square", "ring_circle", "ring_square" })
         {
             data.Add($"Tutorial/{mask}.png", 256, 256);
         }
 
         data.Add("Tutorial/tutor.png", 400, 480);
         data.Add("Tutorial/arrow.png", 160, 200);
+        data.Add("Tutorial/bubble_tail.png", 96, 96);
         for (int piece = 1; piece <= 6; piece++)
         {
             data.Add($"Effects/confetti_{piece}.png", 48, 48);
@@ -137,7 +144,8 @@ public class ArtFileTests(ArtFixture art)
         {
             Assert.All(pixels, p => Assert.True(p.Alpha > 0));
         }
-        else if (!path.StartsWith("app_icon", StringComparison.Ordinal) && !path.StartsWith("UI/bar_", StringComparison.Ordinal))
+        else if (!path.StartsWith("app_icon", StringComparison.Ordinal) && !path.StartsWith("UI/bar_", StringComparison.Ordinal) &&
+                 !DimToTheEdge.Contains(path))
         {
             Assert.True(cornersClear, $"{path} should be cut out, but a corner is painted");
         }

@@ -8,17 +8,51 @@ namespace Mivo.ContentGen.Tests;
 [Collection(ArtCollection.Name)]
 public class ArtLookTests(ArtFixture art)
 {
-    /// <summary>A tap passes the tutorial mask only on opaque pixels, so the marked shape itself must be the opaque part.</summary>
+    /// <summary>
+    /// A tap passes the tutorial mask only on its opaque pixels, so those must be exactly the place the player sees
+    /// clear through the dim: the window is more clear than dim there and more dim than clear everywhere else. Its
+    /// border is fully dim, as the flat dim around it is, and the ring runs along the edge between the two.
+    /// </summary>
     [Theory]
-    [InlineData("Tutorial/mask_circle.png", 0.70, 0.80)]
-    [InlineData("Tutorial/mask_square.png", 0.90, 0.97)]
-    public void TutorialMasksAreOpaqueExactlyOverTheMarkedShape(string path, double minCover, double maxCover)
+    [InlineData("circle")]
+    [InlineData("square")]
+    public void TheTutorialMaskIsOpaqueExactlyWhereItsWindowShowsTheMarkedPlace(string shape)
     {
-        var mask = art.Images[path];
-        Assert.Equal(255, mask.GetPixel(mask.Width / 2, mask.Height / 2).Alpha);
-        Assert.Equal(0, mask.GetPixel(1, 1).Alpha);
-        double cover = mask.Pixels.Count(p => p.Alpha > 127) / (double)(mask.Width * mask.Height);
-        Assert.InRange(cover, minCover, maxCover);
+        var mask = art.Images[$"Tutorial/mask_{shape}.png"];
+        var window = art.Images[$"Tutorial/window_{shape}.png"];
+        var ring = art.Images[$"Tutorial/ring_{shape}.png"];
+        int size = TutorialArt.MaskSize;
+        Assert.All(new[] { mask, window, ring }, image => Assert.Equal((size, size), (image.Width, image.Height)));
+
+        var disagree = new List<(int X, int Y)>();
+        var lightBorder = new List<(int X, int Y)>();
+        for (int y = 0; y < size; y++)
+        {
+            for (int x = 0; x < size; x++)
+            {
+                bool passes = mask.GetPixel(x, y).Alpha > 0;
+                bool clear = window.GetPixel(x, y).Alpha < 128;
+                if (passes != clear)
+                {
+                    disagree.Add((x, y));
+                }
+
+                bool border = x == 0 || y == 0 || x == size - 1 || y == size - 1;
+                if (border && window.GetPixel(x, y).Alpha != 255)
+                {
+                    lightBorder.Add((x, y));
+                }
+            }
+        }
+
+        Assert.Empty(disagree);
+        Assert.Empty(lightBorder);
+        Assert.Equal((255, 0), (mask.GetPixel(size / 2, size / 2).Alpha, window.GetPixel(size / 2, size / 2).Alpha));
+        int edge = (int)(size / 2f + TutorialArt.MarkedHalf);
+        Assert.True(ring.GetPixel(edge, size / 2).Alpha > 200, "the ring runs along the marked edge");
+        Assert.Equal((0, 0), (ring.GetPixel(size / 2, size / 2).Alpha, ring.GetPixel(2, 2).Alpha));
+        double cover = mask.Pixels.Count(p => p.Alpha > 0) / (double)(size * size);
+        Assert.InRange(cover, shape == "circle" ? 0.55 : 0.70, shape == "circle" ? 0.70 : 0.85);
     }
 
     /// <summary>Drawings are reused inside one another (items on stamps and help cards), so each must undo its own transforms.</summary>

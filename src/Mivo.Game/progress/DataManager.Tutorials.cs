@@ -16,17 +16,20 @@ public partial class DataManager
 
     /// <summary>
     /// The name is recorded first, so the popup's close handler, which finishes "houses5" again when the row closes
-    /// it, finds the step finished.
+    /// it, finds the step finished. A step whose required step is not finished yet stays open: opening the build
+    /// from the details finishes "houses3" and building a stage "houses4" whether they were shown or not, and the
+    /// chain must not run ahead of the tutorial level that way.
     /// </summary>
     public void FinishTutorial(string name)
     {
-        if (IsTutorialFinished(name))
+        var step = FindTutorial(name);
+        if (IsTutorialFinished(name) || (step is { required.Length: > 0 } && !IsTutorialFinished(step.required)))
         {
             return;
         }
 
         data.doneTutorial.Add(name);
-        FindTutorial(name)?.FinishTutorial(Engine);
+        step?.FinishTutorial(Engine);
         Save();
         AnalyticsManager.instance?.LogEvent("finished_tutorial_" + name);
     }

@@ -15,9 +15,10 @@ public sealed class AnalyticsManager : Component
         Singleton.Register(ref instance, this);
     }
 
-    public void LogEvent(string eventName)
-    {
-    }
+    /// <summary>Hears every event by name (a test's recorder); the only listener until the service is wired in.</summary>
+    public Action<string>? eventLogged;
+
+    public void LogEvent(string eventName) => eventLogged?.Invoke(eventName);
 
     public void LogEvent(string eventName, string parameter, double value)
     {

@@ -4,6 +4,7 @@ using Mivo.Game.Presentation;
 using Mivo.Game.Progress;
 using Mivo.Game.Scenes;
 using Mivo.Game.Tests.Presentation;
+using Mivo.Game.Tests.Tutorial;
 
 namespace Mivo.Game.Tests.Map;
 
@@ -13,9 +14,9 @@ namespace Mivo.Game.Tests.Map;
 /// </summary>
 internal sealed class MapTestGame : IDisposable
 {
-    public MapTestGame(string? contentDirectory = null, string[]? doneTutorial = null)
+    public MapTestGame(string? contentDirectory = null, string[]? doneTutorial = null, int? seed = null)
     {
-        Game = new TestGame(contentDirectory);
+        Game = new TestGame(contentDirectory, seed);
         var manager = Game.AddDataManager();
         Game.Frame();
         foreach (var step in doneTutorial ?? manager.gm.tutorial.Select(t => t.name).ToArray())
@@ -27,6 +28,7 @@ internal sealed class MapTestGame : IDisposable
         Game.Scene(Screens.Maps, MapsScene.Build);
         Game.Scene("Level", _ => { });
         Game.Load(Screens.Maps);
+        TutorialTextures.Install(Game.Engine);
         Game.Frame();
     }
 

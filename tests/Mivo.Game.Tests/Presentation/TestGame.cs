@@ -14,7 +14,9 @@ internal sealed class TestGame : IDisposable
     private readonly InputSnapshot _backKey = new();
     private readonly string _dataDirectory = Directory.CreateTempSubdirectory("mivo-presentation-").FullName;
 
-    public TestGame(string? contentDirectory = null)
+    /// <param name="contentDirectory">Where content is read from; none by default.</param>
+    /// <param name="seed">Seeds the engine's random draws, as <c>--seed</c> does.</param>
+    public TestGame(string? contentDirectory = null, int? seed = null)
     {
         Audio = new RecordingAudio(() => Host?.Clock.Seconds ?? 0);
         Host = new HeadlessHost(step: Step, configure: options =>
@@ -22,6 +24,7 @@ internal sealed class TestGame : IDisposable
             options.PersistentDataDirectory = _dataDirectory;
             options.ContentDirectory = contentDirectory ?? _dataDirectory;
             options.Audio = Audio;
+            options.RandomSeed = seed;
         });
     }
 
