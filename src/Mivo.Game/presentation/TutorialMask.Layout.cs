@@ -51,7 +51,7 @@ public sealed partial class TutorialMask
         return new Vector2(screen.X, screen.Y) / CanvasScale();
     }
 
-    /// <summary>Moves the mask onto its target and lays the dim and the arrow out around it.</summary>
+    /// <summary>Moves the mask onto its target and lays the dim and the arrow out around it; the popup runs it every frame.</summary>
     public void UpdatePosition()
     {
         var size = CanvasSize();
@@ -71,8 +71,6 @@ public sealed partial class TutorialMask
         LayDim(centre, rect.SizeDelta / 2f, size / 2f);
         PlaceArrow(centre, rect.SizeDelta.X / 2f, size);
     }
-
-    public override void LateUpdate() => UpdatePosition();
 
     private void ShowLook(bool circle)
     {

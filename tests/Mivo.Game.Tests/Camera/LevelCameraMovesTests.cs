@@ -1,6 +1,5 @@
 using System.Numerics;
 using Mivo.Engine;
-using Mivo.Game.Content;
 using Mivo.Game.Level;
 
 namespace Mivo.Game.Tests.Cameras;
