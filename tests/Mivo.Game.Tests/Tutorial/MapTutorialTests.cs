@@ -66,7 +66,9 @@ public sealed class MapTutorialTests
 
         Assert.True(map.Shown("PopupDetails"));
         Assert.Equal("houses2", Shown(map));
+        // The mask sits on the play button of the details eased in, and the dim still covers the canvas.
         AssertMaskOn(popup, "PopupDetails/Background/btnPlay", 350f);
+        Assert.Equal(map.Child("Canvas").GetComponent<RectTransform>()!.CanvasRect, popup.tutorialMask!.background!.CanvasRect);
         Assert.Contains("houses1", map.Game.SavedProgress().doneTutorial);
 
         map.Tap("PopupDetails/Background/btnPlay");
