@@ -3,6 +3,7 @@ using Mivo.Game.Presentation;
 using Mivo.Game.Services;
 using Mivo.Game.Tests.Data;
 using Mivo.Game.Tests.Map;
+using Mivo.Game.Tests.Presentation;
 
 namespace Mivo.Game.Tests.Tutorial;
 
@@ -62,12 +63,17 @@ public sealed class MapTutorialTests
         Assert.Equal("Maps", map.Game.Engine.ActiveSceneName);
         Assert.Equal("houses1", Shown(map));
 
+        // Frames of 1/60 s, to see the details while they ease in: the mask keeps to the play button as it grows.
+        map.Game.Host.Step = 1f / 60f;
         map.Tap("Content/House1");
-
         Assert.True(map.Shown("PopupDetails"));
         Assert.Equal("houses2", Shown(map));
-        // The mask sits on the play button of the details eased in, and the dim still covers the canvas.
+        Assert.InRange(map.Child("PopupDetails/Background").Transform.LocalScale.X, 0.8f, 0.95f);
         AssertMaskOn(popup, "PopupDetails/Background/btnPlay", 350f);
+        map.Game.Host.Step = TestGame.Step;
+        map.Game.Seconds(0.5f);
+        AssertMaskOn(popup, "PopupDetails/Background/btnPlay", 350f);
+        Assert.Equal(map.Child("Canvas").GetComponent<RectTransform>()!.CanvasRect, popup.tutorialMask!.background!.CanvasRect);
         Assert.Equal(map.Child("Canvas").GetComponent<RectTransform>()!.CanvasRect, popup.tutorialMask!.background!.CanvasRect);
         Assert.Contains("houses1", map.Game.SavedProgress().doneTutorial);
 
