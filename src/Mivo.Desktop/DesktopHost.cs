@@ -1,4 +1,5 @@
 using Mivo.Desktop.Audio;
+using Mivo.Desktop.Diagnostics;
 using Mivo.Desktop.Text;
 using Mivo.Engine.Scripting;
 
@@ -27,6 +28,7 @@ public static class DesktopHost
             }
         }
 
+        StartupTrace.Mark("script");
         (string Regular, string Bold) fonts;
         try
         {
@@ -38,11 +40,12 @@ public static class DesktopHost
             return ExitCannotStart;
         }
 
-        using var text = new FontStashText(fonts.Regular, fonts.Bold);
-        bool audio = SoundDeviceProbe.TryOpen(line => Console.Out.WriteLine(line));
-        using var session = new HostSession(options, text, audio, script);
+        StartupTrace.Mark("font lookup");
+        using var session = new HostSession(options, script);
+        session.BeginPrepare(fonts);
         using (var window = new MivoWindow(options, session))
         {
+            StartupTrace.Mark("window object");
             window.Run();
         }
 

@@ -25,6 +25,8 @@ public static class HostCommandLine
         CustomParser = ParseFrames,
     };
 
+    private static readonly Option<bool> TraceStartup = new("--trace-startup") { Description = "Prints how long each start-up phase took, once the first frame is on screen." };
+
     private static readonly Option<string> Scene = new("--scene") { HelpName = "NAME", Description = "Starts on this scene instead of the first one (for development and tests)." };
 
     private static readonly Option<string?> Backend = new("--backend")
@@ -41,7 +43,11 @@ public static class HostCommandLine
     {
         var root = Build();
         var exitCode = 0;
-        root.SetAction(result => exitCode = DesktopHost.Run(ToOptions(result)));
+        root.SetAction(result =>
+        {
+            Diagnostics.StartupTrace.Mark("command line");
+            exitCode = DesktopHost.Run(ToOptions(result));
+        });
         ParseResult parsed = root.Parse(args);
         int invoked = parsed.Invoke();
         // A bad command line prints its errors and exits 2, apart from a failed script's 1.
@@ -51,7 +57,7 @@ public static class HostCommandLine
     public static RootCommand Build()
     {
         var root = new RootCommand("Mivo: find the five cats hidden in each picture before the clock runs out.");
-        foreach (Option option in new Option[] { DataDir, ContentDir, Window, Seed, Script, ScreenshotDir, Bench, Scene, Backend, Offline })
+        foreach (Option option in new Option[] { DataDir, ContentDir, Window, Seed, Script, ScreenshotDir, Bench, Scene, Backend, Offline, TraceStartup })
         {
             root.Options.Add(option);
         }
@@ -83,6 +89,7 @@ public static class HostCommandLine
             Scene = result.GetValue(Scene),
             Backend = result.GetValue(Backend),
             Offline = result.GetValue(Offline),
+            TraceStartup = result.GetValue(TraceStartup),
         };
     }
 

@@ -16,6 +16,9 @@ public sealed record HostOptions
     public string ScreenshotDir { get; init; } = Directory.GetCurrentDirectory();
     public int? BenchFrames { get; init; }
 
+    /// <summary>Print how long each start-up phase took once the first frame is on screen.</summary>
+    public bool TraceStartup { get; init; }
+
     /// <summary>The scene to start on instead of the game's first one.</summary>
     public string? Scene { get; init; }
 

@@ -2,6 +2,7 @@ using System.Diagnostics;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 using Microsoft.Xna.Framework.Input;
+using Mivo.Desktop.Diagnostics;
 using Mivo.Desktop.Input;
 using Mivo.Desktop.Rendering;
 using Mivo.Engine;
@@ -28,6 +29,7 @@ public sealed class MivoWindow : Microsoft.Xna.Framework.Game
     private bool _f11Down;
     private bool _quitSent;
     private double _firstFrameMs = -1;
+    private bool _firstUpdateDone;
 
     public MivoWindow(HostOptions options, HostSession session)
     {
@@ -53,10 +55,16 @@ public sealed class MivoWindow : Microsoft.Xna.Framework.Game
     /// <summary>Milliseconds from process start to the end of the first drawn frame; negative until then.</summary>
     public double FirstFrameMs => _firstFrameMs;
 
+    /// <summary>GPU textures alive now and their bytes.</summary>
+    public (int Count, long Bytes) LiveTextures => _renderer.LiveTextures;
+
     protected override void LoadContent()
     {
+        StartupTrace.Mark("window and GL");
         _renderer = new SceneRenderer(GraphicsDevice, _session.Text, _session.Log);
         _capture = new FrameCapture(GraphicsDevice);
+        _session.LiveTextures = () => _renderer.LiveTextures;
+        StartupTrace.Mark("renderer");
         _session.Start(new WindowCapabilities(this, _session, _options.ScreenshotDir));
         ApplyTargetFrameRate();
     }
@@ -64,6 +72,7 @@ public sealed class MivoWindow : Microsoft.Xna.Framework.Game
     protected override void Update(GameTime gameTime)
     {
         GameEngine engine = _session.Engine!;
+        FrameLog.BeginFrame();
         _box = Letterbox.Fit(GraphicsDevice.PresentationParameters.BackBufferWidth,
             GraphicsDevice.PresentationParameters.BackBufferHeight);
         engine.ScreenSize = new System.Numerics.Vector2(_box.Width, _box.Height);
@@ -73,9 +82,17 @@ public sealed class MivoWindow : Microsoft.Xna.Framework.Game
         _session.Bench.BeginUpdate();
         float step = (float)TargetElapsedTime.TotalSeconds;
         InputSnapshot input = _session.Script is { } script ? script.NextFrame(step) : _input.Sample(_box, IsActive);
+        _session.BeforeStep();
         engine.Step(step, input);
         _session.Bench.EndUpdate();
         ApplyTargetFrameRate();
+        if (!_firstUpdateDone)
+        {
+            _firstUpdateDone = true;
+            StartupTrace.Mark("first update");
+            RehearseFirstFrame();
+        }
+
         if (_session.Finished)
         {
             Exit();
@@ -88,18 +105,33 @@ public sealed class MivoWindow : Microsoft.Xna.Framework.Game
         GraphicsDevice.Viewport = new Viewport(0, 0, GraphicsDevice.PresentationParameters.BackBufferWidth,
             GraphicsDevice.PresentationParameters.BackBufferHeight);
         GraphicsDevice.Clear(SceneRenderer.BarColour);
-        _renderer.WarmUp(_session.Engine!.Resources);
+        _renderer.Advance(_session.Engine!.Resources);
+        _drawList.KeepCovered = _firstFrameMs < 0;
         DrawGameArea(new Viewport(_box.X, _box.Y, _box.Width, _box.Height));
         _session.Bench.EndDraw();
+        if (_firstFrameMs < 0)
+        {
+            StartupTrace.Part("texture uploads", _renderer.UploadMs);
+            StartupTrace.Mark("first draw");
+        }
     }
 
     protected override void EndDraw()
     {
         base.EndDraw();
+        FrameLog.EndFrame(_session.Engine!.ActiveSceneName);
         if (_firstFrameMs < 0)
         {
-            _firstFrameMs = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
+            StartupTrace.Mark("present");
+            _firstFrameMs = StartupTrace.SinceProcessStart;
             _session.FirstFrameShown();
+            if (_options.TraceStartup)
+            {
+                foreach (string line in StartupTrace.Lines())
+                {
+                    Console.Out.WriteLine(line);
+                }
+            }
         }
 
         _session.Bench.EndFrame();
@@ -113,17 +145,36 @@ public sealed class MivoWindow : Microsoft.Xna.Framework.Game
     }
 
     /// <summary>Draws the current state of the game area alone into a PNG, at the game area's size in the window.</summary>
-    internal void SaveScreenshot(string path) =>
+    internal void SaveScreenshot(string path)
+    {
+        FrameLog.Note(FrameEvents.Measuring);
         _capture.SavePng(_box.Width, _box.Height, () =>
         {
             GraphicsDevice.Clear(SceneRenderer.BarColour);
             DrawGameArea(new Viewport(0, 0, _box.Width, _box.Height));
         }, path);
+    }
 
     private void DrawGameArea(Viewport area)
     {
         _session.Engine!.CollectDrawList(_drawList);
         _renderer.Draw(_drawList, area);
+    }
+
+    // MonoGame's fixed step sleeps most of a tick between the first update and the first draw. The first frame is
+    // drawn once in that time, unseen (the draw clears and draws again), so its uploads, glyphs and the software
+    // GL's shader compiling are done by then.
+    private void RehearseFirstFrame()
+    {
+        if (_session.Engine is null || _session.Finished)
+        {
+            return;
+        }
+
+        _drawList.KeepCovered = true;
+        DrawGameArea(new Viewport(_box.X, _box.Y, _box.Width, _box.Height));
+        GraphicsDevice.Clear(SceneRenderer.BarColour);
+        StartupTrace.Mark("first frame rehearsed");
     }
 
     private void TrackMinimized(GameEngine engine)

@@ -1,1 +1,4 @@
+using Mivo.Desktop.Diagnostics;
+
+StartupTrace.Mark("runtime start");
 return Mivo.Desktop.HostCommandLine.Run(args);

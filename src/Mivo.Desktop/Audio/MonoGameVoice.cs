@@ -5,12 +5,14 @@ namespace Mivo.Desktop.Audio;
 
 /// <summary>
 /// One channel: a main sound on its own instance plus fire-and-forget one-shots. MonoGame cannot tell how far
-/// an instance has played, so the position is counted on the real clock from the start of the sound.
+/// an instance has played, so the position is counted on the real clock from the start of the sound. A main sound
+/// still being read waits in the backend and starts when it is in; meanwhile the voice counts as playing from 0 s.
 /// </summary>
-public sealed class MonoGameVoice(IRealClock clock) : IAudioVoice
+public sealed class MonoGameVoice(IRealClock clock, MonoGameAudioBackend backend) : IAudioVoice
 {
     private SoundEffectInstance? _instance;
     private AudioClip? _clip;
+    private AudioClip? _pending;
     private double _startedAt;
     private float _volume = 1f;
     private bool _loop;
@@ -41,13 +43,13 @@ public sealed class MonoGameVoice(IRealClock clock) : IAudioVoice
         }
     }
 
-    public bool IsPlaying => _instance is { State: SoundState.Playing };
+    public bool IsPlaying => _pending is not null || _instance is { State: SoundState.Playing };
 
     public float Time
     {
         get
         {
-            if (_clip is null || _instance is null || _instance.State == SoundState.Stopped || _clip.Length <= 0f)
+            if (_pending is not null || _clip is null || _instance is null || _instance.State == SoundState.Stopped || _clip.Length <= 0f)
             {
                 return 0f;
             }
@@ -57,35 +59,53 @@ public sealed class MonoGameVoice(IRealClock clock) : IAudioVoice
         }
     }
 
+    /// <summary>Whether the sound this voice waits for has been read.</summary>
+    internal bool PendingReady => _pending?.HostHandle is LoadingSound { Ready: true };
+
     public void Play(AudioClip clip)
     {
-        if (clip.HostHandle is not SoundEffect effect)
+        if (clip.HostHandle is not LoadingSound sound)
         {
             return;
         }
 
-        if (!ReferenceEquals(clip, _clip))
+        _instance?.Stop();
+        if (!sound.Ready)
         {
-            _instance?.Dispose();
-            _instance = effect.CreateInstance();
-            _clip = clip;
-        }
-        else
-        {
-            _instance!.Stop();
+            _pending = clip;
+            backend.Wait(this);
+            return;
         }
 
-        _instance.IsLooped = _loop;
-        _instance.Volume = _volume;
-        _instance.Play();
-        _startedAt = clock.Seconds;
+        _pending = null;
+        backend.StopWaiting(this);
+        Start(clip, sound);
     }
 
-    public void Stop() => _instance?.Stop();
+    /// <summary>Starts the sound this voice waited for (called by the backend once it and its batch are in).</summary>
+    internal void StartPending()
+    {
+        if (_pending is { HostHandle: LoadingSound sound } clip)
+        {
+            _pending = null;
+            Start(clip, sound);
+        }
+    }
+
+    public void Stop()
+    {
+        if (_pending is not null)
+        {
+            _pending = null;
+            backend.StopWaiting(this);
+        }
+
+        _instance?.Stop();
+    }
 
     public void PlayOneShot(AudioClip clip, float volumeScale)
     {
-        if (clip.HostHandle is SoundEffect effect)
+        if (clip.HostHandle is LoadingSound { Effect: { } effect })
         {
             effect.Play(Math.Clamp(_volume * volumeScale, 0f, 1f), 0f, 0f);
         }
@@ -93,8 +113,33 @@ public sealed class MonoGameVoice(IRealClock clock) : IAudioVoice
 
     public void Dispose()
     {
+        Stop();
         _instance?.Dispose();
         _instance = null;
         _clip = null;
+    }
+
+    private void Start(AudioClip clip, LoadingSound sound)
+    {
+        if (sound.Effect is not { } effect)
+        {
+            return;
+        }
+
+        if (!ReferenceEquals(clip, _clip) || _instance is null)
+        {
+            _instance?.Dispose();
+            _instance = effect.CreateInstance();
+            _clip = clip;
+        }
+        else
+        {
+            _instance.Stop();
+        }
+
+        _instance.IsLooped = _loop;
+        _instance.Volume = _volume;
+        _instance.Play();
+        _startedAt = clock.Seconds;
     }
 }

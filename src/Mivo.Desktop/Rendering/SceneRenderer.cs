@@ -37,8 +37,14 @@ public sealed class SceneRenderer : IDisposable
         _radial = new RadialFill(device);
     }
 
-    /// <summary>One frame's slice of the texture uploads the game asked for ahead of time.</summary>
-    public void WarmUp(ContentResources resources) => _textures.WarmUp(resources);
+    /// <summary>Milliseconds spent uploading textures so far.</summary>
+    public double UploadMs => _textures.UploadMs;
+
+    /// <summary>GPU textures alive now and their bytes.</summary>
+    public (int Count, long Bytes) LiveTextures => _textures.Live;
+
+    /// <summary>Frees what the engine let go and does one frame's slice of the uploads it asked for ahead of time.</summary>
+    public void Advance(ContentResources resources) => _textures.Advance(resources);
 
     public void Draw(DrawList list, Viewport area)
     {
@@ -63,7 +69,7 @@ public sealed class SceneRenderer : IDisposable
         _device.Viewport = new Viewport(_area.X + view.X, _area.Y + view.Y, view.Width, view.Height);
         _batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp, null, RasterizerState.CullNone,
             null, Matrix.CreateTranslation(-view.X, -view.Y, 0f));
-        if (camera.Clears)
+        if (camera.Clears && !FirstSpriteCovers(list, camera, view))
         {
             _batch.Draw(_textures.White, new Rectangle(view.X, view.Y, view.Width, view.Height), Premultiply(camera.Background));
         }
@@ -74,6 +80,21 @@ public sealed class SceneRenderer : IDisposable
         }
 
         _batch.End();
+    }
+
+    // A picture without transparency that fills the whole view (the level's picture) hides the clear behind it.
+    private static bool FirstSpriteCovers(DrawList list, CameraDraw camera, Rectangle view)
+    {
+        if (camera.SpriteCount == 0)
+        {
+            return false;
+        }
+
+        SpriteDraw first = list.Sprites[camera.FirstSprite];
+        float halfW = first.Size.X * 0.5f, halfH = first.Size.Y * 0.5f;
+        return first.Sprite.Texture.Opaque && first.Rotation == 0f && first.Color.A >= 1f
+            && first.Center.X - halfW <= view.X && first.Center.Y - halfH <= view.Y
+            && first.Center.X + halfW >= view.Right && first.Center.Y + halfH >= view.Bottom;
     }
 
     private void DrawSprite(in SpriteDraw sprite)

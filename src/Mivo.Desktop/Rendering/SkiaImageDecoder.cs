@@ -1,17 +1,74 @@
+using System.Diagnostics;
+using Mivo.Desktop.Diagnostics;
 using Mivo.Engine;
+using SkiaSharp;
 
 namespace Mivo.Desktop.Rendering;
 
-/// <summary>The engine's image decoder: PNG (and whatever else SkiaSharp reads) to straight RGBA8888 rows.</summary>
+/// <summary>
+/// The engine's image decoder: PNG (and whatever else SkiaSharp reads) to RGBA8888 rows. Content files are decoded
+/// straight from the file into a pooled buffer with alpha premultiplied by SkiaSharp as it decodes, which is what
+/// the GPU blends with, so nothing is left to do on the frame but the upload.
+/// </summary>
 public sealed class SkiaImageDecoder : IImageDecoder
 {
+    // 64 megapixels: far above any picture the game ships, low enough that a hostile header cannot exhaust memory.
+    private const long MaxPixels = 64L * 1024 * 1024;
+
+    private double _decodeMs;
+
+    /// <summary>Milliseconds spent decoding content files so far, on any thread (for the start-up trace).</summary>
+    public double DecodeMs => Volatile.Read(ref _decodeMs);
+
     public bool TryDecode(byte[] encoded, out int width, out int height, out byte[] rgba)
     {
+        FrameLog.Note(FrameEvents.DecodedOnFrame);
         using var stream = new MemoryStream(encoded, writable: false);
         DecodedImage? image = PngCodec.Decode(stream, premultiplied: false);
         width = image?.Width ?? 0;
         height = image?.Height ?? 0;
         rgba = image?.Rgba ?? [];
         return image is not null;
+    }
+
+    public DecodedPixels? DecodeFile(string file, PixelPool pool)
+    {
+        FrameLog.Note(FrameEvents.DecodedOnFrame);
+        FrameLog.WorkerDecode(+1);
+        long started = Stopwatch.GetTimestamp();
+        try
+        {
+            using var stream = File.OpenRead(file);
+            using SKCodec? codec = SKCodec.Create(stream);
+            if (codec is null || codec.Info.Width <= 0 || codec.Info.Height <= 0 || (long)codec.Info.Width * codec.Info.Height > MaxPixels)
+            {
+                return null;
+            }
+
+            bool opaque = codec.Info.AlphaType == SKAlphaType.Opaque;
+            var info = new SKImageInfo(codec.Info.Width, codec.Info.Height, SKColorType.Rgba8888,
+                opaque ? SKAlphaType.Opaque : SKAlphaType.Premul);
+            byte[] pixels = pool.Rent(info.BytesSize);
+            SKCodecResult result = codec.GetPixels(info, pixels);
+            if (result is SKCodecResult.Success or SKCodecResult.IncompleteInput)
+            {
+                return new DecodedPixels(info.Width, info.Height, pixels, Premultiplied: true, Opaque: opaque);
+            }
+
+            pool.Return(pixels);
+            return null;
+        }
+        finally
+        {
+            FrameLog.WorkerDecode(-1);
+            double ms = Stopwatch.GetElapsedTime(started).TotalMilliseconds;
+            double seen, sum;
+            do
+            {
+                seen = Volatile.Read(ref _decodeMs);
+                sum = seen + ms;
+            }
+            while (Interlocked.CompareExchange(ref _decodeMs, sum, seen) != seen);
+        }
     }
 }

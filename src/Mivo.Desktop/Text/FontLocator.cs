@@ -23,8 +23,9 @@ public sealed class FontLocator
         _windowsFonts = windowsFonts;
     }
 
-    public static FontLocator ForThisMachine() => new(RunFcMatch, File.Exists,
-        Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.Windows), "Fonts"));
+    /// <summary>The lookups of this machine, with fontconfig's answers remembered between runs (<see cref="FontMatchCache"/>).</summary>
+    public static FontLocator ForThisMachine() => new(new FontMatchCache(RunFcMatch, File.Exists, FontMatchCache.DefaultFile()).Match,
+        File.Exists, Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.Windows), "Fonts"));
 
     /// <summary>The font files to use; throws <see cref="FontNotFoundException"/> naming what to install.</summary>
     public (string Regular, string Bold) Locate()

@@ -11,7 +11,7 @@ public sealed class FontStashMeasurer(FontStashText text) : ITextMeasurer
     public Vector2 Measure(string value, float fontSize, bool bold, float wrapWidth)
     {
         var font = text.Font(fontSize, bold);
-        TextWrap.Lines(value, wrapWidth, s => font.MeasureString(s).X, _lines);
+        TextWrap.Lines(value, wrapWidth, font, static (f, s) => f.MeasureString(s).X, _lines);
         float width = 0f;
         foreach (string line in _lines)
         {

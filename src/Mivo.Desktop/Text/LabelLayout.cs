@@ -33,13 +33,11 @@ public sealed class LabelLayout
         Relayout(text.Font(pixelSize, bold));
     }
 
-    // Apart from Update so the measuring closure is only allocated when the text really changed.
+    // The font travels as the wrap's state, so a steady line (the clock's, re-laid once a second) allocates nothing.
     private void Relayout(DynamicSpriteFont font)
     {
-        string value = _text!;
-        float wrapWidth = _wrap;
         _font = font;
-        TextWrap.Lines(value, wrapWidth, s => font.MeasureString(s).X, _lines);
+        TextWrap.Lines(_text!, _wrap, font, static (f, s) => f.MeasureString(s).X, _lines);
         _widths.Clear();
         foreach (string line in _lines)
         {

@@ -8,9 +8,22 @@ namespace Mivo.Desktop.Text;
 /// </summary>
 public static class TextWrap
 {
-    public static void Lines(string text, float wrapWidth, Func<string, float> widthOf, List<string> lines)
+    public static void Lines(string text, float wrapWidth, Func<string, float> widthOf, List<string> lines) =>
+        Lines(text, wrapWidth, widthOf, static (measure, s) => measure(s), lines);
+
+    /// <summary>
+    /// The same with the measuring state passed along, so a caller's static lambda needs no closure; a single
+    /// unwrapped line (a clock, a counter) is taken as it is, without allocating.
+    /// </summary>
+    public static void Lines<TState>(string text, float wrapWidth, TState state, Func<TState, string, float> widthOf, List<string> lines)
     {
         lines.Clear();
+        if (wrapWidth <= 0f && text.AsSpan().IndexOfAny('\n', '\r') < 0)
+        {
+            lines.Add(text);
+            return;
+        }
+
         foreach (string paragraph in text.ReplaceLineEndings("\n").Split('\n'))
         {
             if (wrapWidth <= 0f)
@@ -23,7 +36,7 @@ public static class TextWrap
             foreach (string word in paragraph.Split(' ', StringSplitOptions.RemoveEmptyEntries))
             {
                 string candidate = line.Length == 0 ? word : line + " " + word;
-                if (line.Length > 0 && widthOf(candidate) > wrapWidth)
+                if (line.Length > 0 && widthOf(state, candidate) > wrapWidth)
                 {
                     lines.Add(line.ToString());
                     line.Clear().Append(word);

@@ -6,6 +6,8 @@ namespace Mivo.Engine;
 /// Content files by path without extension: "Levels/lvl7" is &lt;content&gt;/Levels/lvl7.png for a texture,
 /// .txt for text and .wav for a sound. Results are cached (failures too, so a missing file is reported once).
 /// A missing or unreadable file, or a path that would leave the content folder, gives a logged error and null.
+/// Textures live as long as the scenes that ask for them: after a scene is built, every cached texture neither it nor
+/// the scene's own play asked for is released (<see cref="Release"/>), so memory follows the screen, not the session.
 /// </summary>
 public sealed class ContentResources
 {
@@ -18,22 +20,79 @@ public sealed class ContentResources
     private readonly Dictionary<string, string?> _texts = new(StringComparer.Ordinal);
     private readonly Dictionary<string, AudioClip?> _clips = new(StringComparer.Ordinal);
     private readonly ConcurrentQueue<Texture> _warmUps = new();
+    private readonly ConcurrentQueue<Texture> _released = new();
+    private readonly List<Texture> _decoding = [];
+    private readonly bool _decodeOnWorkers;
+    private int _generation;
 
-    internal ContentResources(string root, EngineLog log, IImageDecoder decoder, IAudioBackend audio)
+    internal ContentResources(string root, EngineLog log, IImageDecoder decoder, IAudioBackend audio, bool decodeOnWorkers)
     {
         _root = Path.TrimEndingDirectorySeparator(Path.GetFullPath(root));
         _log = log;
         _decoder = decoder;
         _audio = audio;
+        _decodeOnWorkers = decodeOnWorkers;
     }
 
     public string ContentDirectory => _root;
+
+    /// <summary>The buffers decoded pictures live in.</summary>
+    public PixelPool Pool { get; } = new();
+
+    /// <summary>
+    /// Whether pictures are still on their way to the screen: decoding on a worker, or waiting for the host to put
+    /// them on the GPU (<see cref="HostUploading"/>). A scene's cover stays up while this holds, so no frame waits.
+    /// </summary>
+    public bool Loading
+    {
+        get
+        {
+            _decoding.RemoveAll(static t => !t.Decoding);
+            return _decoding.Count > 0 || HostUploading;
+        }
+    }
+
+    /// <summary>Waits until every picture of the screen being decoded on a worker is decoded (the host, before its first frame).</summary>
+    public void WaitForDecodes()
+    {
+        foreach (var texture in _decoding)
+        {
+            texture.WaitDecoded();
+        }
+
+        _decoding.Clear();
+    }
+
+    /// <summary>Set by the host while it still has warm-up uploads to do for the screen (background ones aside).</summary>
+    public bool HostUploading { get; set; }
+
+    /// <summary>The textures the cache holds and the bytes of decoded pixels among them.</summary>
+    public (int Textures, long PixelBytes) CacheSize()
+    {
+        long bytes = 0;
+        int count = 0;
+        foreach (var texture in _textures.Values)
+        {
+            if (texture == null)
+            {
+                continue;
+            }
+
+            count++;
+            bytes += texture.PixelsHeld ? (long)texture.Width * texture.Height * 4 : 0;
+        }
+
+        return (count, bytes);
+    }
 
     /// <summary>
     /// Asks the host to put a texture on the GPU before it is first drawn, a slice each frame, so showing a big
     /// picture later costs no upload in one go. Safe to call from any thread (a worker that decoded the picture).
     /// </summary>
     public void WarmUp(Texture texture) => _warmUps.Enqueue(texture);
+
+    /// <summary>Whether textures wait in the warm-up queue.</summary>
+    public bool WarmUpsQueued => !_warmUps.IsEmpty;
 
     /// <summary>The next texture asked to be warmed up, for the host.</summary>
     public bool TryTakeWarmUp(out Texture texture) => _warmUps.TryDequeue(out texture!);
@@ -42,19 +101,22 @@ public sealed class ContentResources
     {
         if (_textures.TryGetValue(path, out var cached))
         {
+            if (cached != null)
+            {
+                cached.Generation = _generation;
+            }
+
             return cached;
         }
 
-        Texture? texture = null;
-        if (Resolve(path, ".png") is { } file && ReadHead(file, path) is { } head)
+        var texture = OpenPicture(path);
+        if (texture != null)
         {
-            if (PngHeader.TryRead(head, out int w, out int h))
+            texture.Generation = _generation;
+            if (_decodeOnWorkers)
             {
-                texture = new Texture(path, w, h, () => ReadAll(file, path), _decoder);
-            }
-            else
-            {
-                _log.Error($"Content '{path}': {file} is not a PNG picture.");
+                // A scene's pictures go up a slice a frame under its cover, so its first visible frame uploads nothing.
+                WarmUp(texture);
             }
         }
 
@@ -62,11 +124,122 @@ public sealed class ContentResources
         return texture;
     }
 
+    /// <summary>
+    /// A picture outside the cache, for the big ones a screen swaps itself (the level pictures): decoded ahead on a
+    /// worker when the host allows it, and let go with <see cref="Release"/> by whoever loaded it. A
+    /// <paramref name="background"/> picture is for later: the cover of a starting scene does not wait for it.
+    /// </summary>
+    public Texture? LoadUncached(string path, bool background = false) => OpenPicture(path, background);
+
+    /// <summary>
+    /// Lets a texture go: its pixels return to the pool and the host frees its GPU copy. A texture drawn after this
+    /// is decoded and uploaded again, slowly but correctly.
+    /// </summary>
+    public void Release(Texture texture)
+    {
+        if (texture.Released)
+        {
+            return;
+        }
+
+        texture.MarkReleased();
+        if (texture.HostHandle != null)
+        {
+            _released.Enqueue(texture);
+        }
+    }
+
+    /// <summary>Takes a picture out of the cache and lets it go (a level's cats when the next picture replaces them).</summary>
+    public void Unload(string path)
+    {
+        if (_textures.Remove(path, out var texture) && texture != null)
+        {
+            Release(texture);
+        }
+
+        _sprites.Remove(path);
+    }
+
+    /// <summary>The next texture let go whose GPU copy the host should free.</summary>
+    public bool TryTakeReleased(out Texture texture) => _released.TryDequeue(out texture!);
+
+    /// <summary>Called by the engine before a scene is built: what the new scene asks for from now on is its own.</summary>
+    internal void BeginScene() => _generation++;
+
+    /// <summary>Called after a scene is built: every cached texture the new scene did not ask for is let go.</summary>
+    internal void EndSceneBuild()
+    {
+        List<string>? gone = null;
+        foreach (var (path, texture) in _textures)
+        {
+            if (texture != null && texture.Generation != _generation)
+            {
+                (gone ??= []).Add(path);
+                Release(texture);
+            }
+        }
+
+        if (gone == null)
+        {
+            return;
+        }
+
+        foreach (string path in gone)
+        {
+            _textures.Remove(path);
+            _sprites.Remove(path);
+        }
+    }
+
+    private Texture? OpenPicture(string path, bool background = false)
+    {
+        if (Resolve(path, ".png") is not { } file || ReadHead(file, path) is not { } head)
+        {
+            return null;
+        }
+
+        if (!PngHeader.TryRead(head, out int w, out int h))
+        {
+            _log.Error($"Content '{path}': {file} is not a PNG picture.");
+            return null;
+        }
+
+        var texture = new Texture(path, w, h, () => DecodeFile(file, path), Pool) { Background = background };
+        if (_decodeOnWorkers)
+        {
+            texture.DecodeAhead();
+            if (!background)
+            {
+                _decoding.Add(texture);
+            }
+        }
+
+        return texture;
+    }
+
+    private DecodedPixels? DecodeFile(string file, string path)
+    {
+        try
+        {
+            return _decoder.DecodeFile(file, Pool);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            _log.Error($"Content '{path}' could not be read: {ex.Message}");
+            return null;
+        }
+    }
+
     /// <summary>The whole texture as one sprite.</summary>
     public Sprite? LoadSprite(string path)
     {
         if (_sprites.TryGetValue(path, out var cached))
         {
+            if (cached != null)
+            {
+                cached.Texture.Generation = _generation;
+            }
+
             return cached;
         }
 
@@ -179,16 +352,4 @@ public sealed class ContentResources
         }
     }
 
-    private byte[]? ReadAll(string file, string path)
-    {
-        try
-        {
-            return File.ReadAllBytes(file);
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            _log.Error($"Content '{path}' could not be read: {ex.Message}");
-            return null;
-        }
-    }
 }

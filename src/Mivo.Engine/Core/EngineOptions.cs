@@ -17,6 +17,12 @@ public sealed class EngineOptions
     public IAudioBackend? Audio { get; set; }
     public ITextMeasurer? TextMeasurer { get; set; }
     public IImageDecoder? ImageDecoder { get; set; }
+
+    /// <summary>
+    /// Whether content pictures are decoded on worker threads as soon as they are loaded and handed to the host to
+    /// upload a slice a frame (the desktop host); off for headless runs, which decode on first read.
+    /// </summary>
+    public bool DecodeOnWorkers { get; set; }
     public ILogSink? Log { get; set; }
     public IUrlOpener? UrlOpener { get; set; }
     public IVibrator? Vibrator { get; set; }

@@ -28,7 +28,7 @@ public sealed class GameEngine
         var devices = new RecordingDevices();
         UrlOpener = options.UrlOpener ?? devices;
         Vibrator = options.Vibrator ?? devices;
-        Resources = new ContentResources(options.ContentDirectory, Log, options.ImageDecoder ?? new NoImageDecoder(), Audio);
+        Resources = new ContentResources(options.ContentDirectory, Log, options.ImageDecoder ?? new NoImageDecoder(), Audio, options.DecodeOnWorkers);
         Http = new HttpService(options.Http ?? new OfflineHttpClient(), Log);
         PersistentDataPath = options.PersistentDataDirectory ?? global::Mivo.Engine.PersistentDataPath.Default();
         AppVersion = options.AppVersion;
@@ -209,7 +209,9 @@ public sealed class GameEngine
         _delayedDestroys.RemoveAll(static d => d.Target.IsDestroyed);
         EventSystem.CancelPress();
         ActiveScene = new Scene(this, name);
+        Resources.BeginScene();
         _builders[name](ActiveScene);
+        Resources.EndSceneBuild();
         SceneLoaded?.Invoke(ActiveScene);
     }
 

@@ -7,6 +7,9 @@ public sealed class DrawList
     public List<SpriteDraw> Sprites { get; } = [];
     public List<UiDraw> Ui { get; } = [];
 
+    /// <summary>Keep what an opaque full-screen cover hides (the host's first frame shows the finished screen under it).</summary>
+    public bool KeepCovered { get; set; }
+
     public void Clear()
     {
         Cameras.Clear();

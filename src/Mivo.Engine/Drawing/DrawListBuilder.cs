@@ -2,7 +2,11 @@ using System.Numerics;
 
 namespace Mivo.Engine;
 
-/// <summary>Reads the world and the canvases into a <see cref="DrawList"/>, culling sprites outside each camera.</summary>
+/// <summary>
+/// Reads the world and the canvases into a <see cref="DrawList"/>, culling sprites outside each camera, UI elements
+/// that are fully transparent (a faded-out cover still covers the whole screen) and everything under an opaque flat
+/// colour that covers the whole screen (the scene fader's cover while a screen starts).
+/// </summary>
 internal static class DrawListBuilder
 {
     public static void Fill(GameEngine engine, DrawList list)
@@ -41,6 +45,52 @@ internal static class DrawListBuilder
             var canvas = canvases[i];
             Walk(canvas.gameObject, canvas.ScaleFactor, screenH, 1f, null, list.Ui);
         }
+
+        if (!list.KeepCovered)
+        {
+            DropCovered(list, engine.ScreenSize);
+        }
+    }
+
+    private static void DropCovered(DrawList list, Vector2 screen)
+    {
+        for (int i = list.Ui.Count - 1; i >= 0; i--)
+        {
+            var item = list.Ui[i];
+            if (item.Kind == UiDrawKind.Image && item.Image is { Sprite: null } image && image.FillAmount >= 1f
+                && item.Color.A >= 1f && item.Rotation == 0f && !item.Clipped
+                && item.Rect.X <= 0f && item.Rect.Y <= 0f && item.Rect.XMax >= screen.X && item.Rect.YMax >= screen.Y)
+            {
+                list.Ui.RemoveRange(0, i);
+                list.Cameras.Clear();
+                list.Sprites.Clear();
+                return;
+            }
+        }
+    }
+
+    private static void AddGraphic(GameObject obj, Graphic graphic, Rect screen, float k, float alpha, Rect? clip, List<UiDraw> ui)
+    {
+        var color = graphic.Color;
+        if (obj.GetComponent<Button>() is { Enabled: true } button)
+        {
+            color *= button.CurrentTint;
+        }
+
+        color = color.WithAlpha(color.A * alpha);
+        if (color.A <= 0f)
+        {
+            return;
+        }
+
+        var kind = graphic switch
+        {
+            Label => UiDrawKind.Label,
+            RawImage => UiDrawKind.RawImage,
+            _ => UiDrawKind.Image,
+        };
+        float scale = k * MathF.Abs(obj.Transform.LossyScale.Y);
+        ui.Add(new UiDraw(kind, graphic, screen, -obj.Transform.Rotation, scale, color, clip != null, clip ?? default));
     }
 
     /// <summary>The renderer's bounds, widened to the circle around it when it is turned so corners are not culled.</summary>
@@ -84,21 +134,7 @@ internal static class DrawListBuilder
 
         if (obj.GetComponent<Graphic>() is { Enabled: true } graphic && alpha > 0f)
         {
-            var color = graphic.Color;
-            if (obj.GetComponent<Button>() is { Enabled: true } button)
-            {
-                color *= button.CurrentTint;
-            }
-
-            color = color.WithAlpha(color.A * alpha);
-            var kind = graphic switch
-            {
-                Label => UiDrawKind.Label,
-                RawImage => UiDrawKind.RawImage,
-                _ => UiDrawKind.Image,
-            };
-            float scale = k * MathF.Abs(obj.Transform.LossyScale.Y);
-            ui.Add(new UiDraw(kind, graphic, screen, -obj.Transform.Rotation, scale, color, clip != null, clip ?? default));
+            AddGraphic(obj, graphic, screen, k, alpha, clip, ui);
         }
 
         var children = obj.ChildList;

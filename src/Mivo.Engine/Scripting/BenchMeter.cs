@@ -4,7 +4,8 @@ using System.Globalization;
 namespace Mivo.Engine.Scripting;
 
 /// <summary>
-/// Measures a run of frames: update and draw times, bytes allocated on the frame thread, the working set.
+/// Measures a run of frames: update and draw times, bytes allocated on the frame thread and on all threads (the
+/// workers that decode pictures and read sounds included), the working set at the end.
 /// The host calls <see cref="BeginUpdate"/>/<see cref="EndUpdate"/> and <see cref="BeginDraw"/>/<see cref="EndDraw"/>
 /// around its work each frame; a headless run simply never draws and reports zero draw times.
 /// </summary>
@@ -17,6 +18,8 @@ public sealed class BenchMeter
     private long _startTicks;
     private long _allocStart;
     private long _allocEnd;
+    private long _allocAllStart;
+    private long _allocAllEnd;
 
     public bool Running { get; private set; }
 
@@ -40,6 +43,7 @@ public sealed class BenchMeter
         if (Running && _warmup == 0 && _allocStart < 0)
         {
             _allocStart = GC.GetAllocatedBytesForCurrentThread();
+            _allocAllStart = GC.GetTotalAllocatedBytes(precise: true);
         }
 
         _startTicks = Stopwatch.GetTimestamp();
@@ -83,6 +87,7 @@ public sealed class BenchMeter
             if (_frames == _update.Length)
             {
                 _allocEnd = GC.GetAllocatedBytesForCurrentThread();
+                _allocAllEnd = GC.GetTotalAllocatedBytes(precise: true);
             }
         }
     }
@@ -93,10 +98,11 @@ public sealed class BenchMeter
         Running = false;
         int n = _frames;
         long allocated = n == 0 ? 0 : _allocEnd - _allocStart;
+        long allocatedAll = n == 0 ? 0 : _allocAllEnd - _allocAllStart;
         return string.Create(CultureInfo.InvariantCulture,
             $"bench: frames={n} update_p50_ms={Percentile(_update, n, 0.50):0.000} update_p99_ms={Percentile(_update, n, 0.99):0.000} " +
             $"draw_p50_ms={Percentile(_draw, n, 0.50):0.000} draw_p99_ms={Percentile(_draw, n, 0.99):0.000} " +
-            $"alloc_bytes_per_frame={(n == 0 ? 0 : allocated / n)} working_set_mb={Environment.WorkingSet / (1024.0 * 1024.0):0.0} " +
+            $"alloc_bytes_per_frame={(n == 0 ? 0 : allocated / n)} alloc_all_threads_bytes_per_frame={(n == 0 ? 0 : allocatedAll / n)} working_set_mb={Environment.WorkingSet / (1024.0 * 1024.0):0.0} " +
             $"first_frame_ms={firstFrameMs:0.0}");
     }
 

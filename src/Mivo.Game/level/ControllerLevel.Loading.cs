@@ -45,6 +45,15 @@ public partial class ControllerLevel
         }
 
         catsOnScreen = 5;
+        // The cats of the picture being replaced leave the content cache with it, so a long play holds one picture's cats.
+        foreach (var old in catsOnPlayground)
+        {
+            if (old != null)
+            {
+                Engine.Resources.Unload(old.Name);
+            }
+        }
+
         catsOnPlayground = new GameObject?[5];
         if (background != null)
         {

@@ -39,6 +39,9 @@ public partial class ControllerLevel
         levelCamera?.FindLimits();
     }
 
+    // The play's pictures are not in the content cache: the screen lets its two go itself when it closes.
+    public override void OnDestroy() => pictures?.Release();
+
     public void ShuffleLevels()
     {
         if (DataManager.instance?.IsTutorialFinished("gameplay3") != true)

@@ -6,13 +6,16 @@ namespace Mivo.Game.Level;
 /// The level pictures with their layout files, checked before a picture is used: a missing file or a layout with
 /// too few hiding places is refused with one log line, and the caller moves on to the next picture. The next
 /// picture of a play is decoded ahead on a worker thread and handed to the host to upload a slice a frame, so
-/// putting it on screen costs neither decoding nor an upload on the frame.
+/// putting it on screen costs neither decoding nor an upload on the frame. The pictures stay out of the content
+/// cache: each is let go when the next replaces it, so a long play holds two pictures, not all it has shown.
 /// </summary>
 public sealed class LevelPictures
 {
     private readonly GameEngine _engine;
-    private int _prefetchedLevel;
-    private Task<Texture?>? _prefetch;
+    private Texture? _current;
+    private Texture? _next;
+    private int _currentLevel;
+    private int _nextLevel;
 
     public LevelPictures(GameEngine engine)
     {
@@ -61,60 +64,82 @@ public sealed class LevelPictures
         return Exists(CatPath(level, candidate), ".png", level);
     }
 
-    /// <summary>The picture, from the worker's decoded pixels when they are ready, else decoded when first drawn.</summary>
+    /// <summary>
+    /// The picture of <paramref name="level"/>, from the one decoded ahead when it is that level's, else opened now (and
+    /// decoded on a worker under the level's cover when the host decodes ahead). The picture it replaces is let go:
+    /// a play holds at most two pictures, the one on screen and the next.
+    /// </summary>
     public Sprite? Picture(int level)
     {
-        if (_prefetch is { IsCompletedSuccessfully: true } done && _prefetchedLevel == level && done.Result is { } texture)
+        Texture? texture;
+        if (_next != null && _nextLevel == level)
         {
-            _prefetch = null;
-            return new Sprite(texture);
+            texture = _next;
+            _next = null;
+        }
+        else
+        {
+            texture = Open(level);
         }
 
-        return _engine.Resources.LoadSprite(PicturePath(level));
+        if (texture == null)
+        {
+            return null;
+        }
+
+        if (_current != null && !ReferenceEquals(_current, texture))
+        {
+            _engine.Resources.Release(_current);
+        }
+
+        _current = texture;
+        _currentLevel = level;
+        return new Sprite(texture);
     }
 
     /// <summary>
-    /// Starts decoding the picture of <paramref name="level"/> on a worker thread (once per level) and returns the work,
-    /// or null when the host has no decoder to lend.
+    /// Starts on the picture of <paramref name="level"/> ahead of its turn (once per level): decoded on a worker and
+    /// put on the GPU a slice a frame, so showing it costs the frame nothing. Only when the host decodes ahead.
     /// </summary>
-    public Task? Prefetch(int level)
+    public void Prefetch(int level)
     {
-        var decoder = _engine.Options.ImageDecoder;
-        if (decoder == null || (_prefetch != null && _prefetchedLevel == level))
+        if (!_engine.Options.DecodeOnWorkers || (_next != null && _nextLevel == level) || (_current != null && _currentLevel == level))
         {
-            return _prefetch;
+            return;
         }
 
-        var file = Path.Combine(_engine.Resources.ContentDirectory, PicturePath(level) + ".png");
-        _prefetchedLevel = level;
-        var resources = _engine.Resources;
-        _prefetch = Task.Run(() =>
+        if (_next != null)
         {
-            var texture = Decode(decoder, file);
-            if (texture != null)
-            {
-                resources.WarmUp(texture);
-            }
+            _engine.Resources.Release(_next);
+        }
 
-            return texture;
-        });
-        return _prefetch;
+        _next = Open(level, background: true);
+        _nextLevel = level;
     }
 
-    private static Texture? Decode(IImageDecoder decoder, string file)
+    /// <summary>Lets both pictures go, when the level screen closes.</summary>
+    public void Release()
     {
-        try
+        foreach (var texture in new[] { _current, _next })
         {
-            var encoded = File.ReadAllBytes(file);
-            return decoder.TryDecode(encoded, out int w, out int h, out var rgba) && w > 0 && h > 0 && rgba.Length == w * h * 4
-                ? new Texture(w, h, rgba)
-                : null;
+            if (texture != null)
+            {
+                _engine.Resources.Release(texture);
+            }
         }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+
+        _current = _next = null;
+    }
+
+    private Texture? Open(int level, bool background = false)
+    {
+        var texture = _engine.Resources.LoadUncached(PicturePath(level), background);
+        if (texture != null && _engine.Options.DecodeOnWorkers)
         {
-            // The picture is then decoded the ordinary way when it is shown, which logs the failure.
-            return null;
+            _engine.Resources.WarmUp(texture);
         }
+
+        return texture;
     }
 
     private bool Exists(string path, string extension, int level)

@@ -29,6 +29,8 @@ public sealed class SceneTransition : Component
     /// <summary>The screen's popups that the back key closes, in the order it tries them; the scene builder declares them.</summary>
     public string[] backKeyPopups = [];
 
+    private const int MaxCoverHoldFrames = 120;
+
     public float duration = 0.1f;
     public Image? img;
     public Color fillColor = new(0.988f, 0.757f, 0.345f, 1f);
@@ -122,6 +124,19 @@ public sealed class SceneTransition : Component
     private IEnumerator FadeImage(string scene, bool changeMusic)
     {
         var fadingIn = scene.Length == 0;
+        // A new screen's pictures are decoded and uploaded under the full cover (a level's first picture takes a few
+        // frames), so the fade never shows a frame that waits for them. Bounded, in case a host never finishes.
+        for (int held = 0; fadingIn && held < MaxCoverHoldFrames && Engine.Resources.Loading; held++)
+        {
+            SetCover(fillColor);
+            var heldFrame = Engine.Time.FrameCount;
+            do
+            {
+                yield return null;
+            }
+            while (Engine.Time.FrameCount == heldFrame);
+        }
+
         var from = fadingIn ? fillColor : transparentColor;
         var to = fadingIn ? transparentColor : fillColor;
         var elapsed = 0f;

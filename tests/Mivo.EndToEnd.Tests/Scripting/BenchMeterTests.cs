@@ -34,7 +34,7 @@ public class BenchMeterTests
 
         Assert.Equal(5, frames);
         Assert.Matches(@"^bench: frames=3 update_p50_ms=\d+\.\d{3} update_p99_ms=\d+\.\d{3} draw_p50_ms=\d+\.\d{3} " +
-            @"draw_p99_ms=\d+\.\d{3} alloc_bytes_per_frame=\d+ working_set_mb=\d+\.\d first_frame_ms=312\.3$", line);
+            @"draw_p99_ms=\d+\.\d{3} alloc_bytes_per_frame=\d+ alloc_all_threads_bytes_per_frame=\d+ working_set_mb=\d+\.\d first_frame_ms=312\.3$", line);
         Assert.False(meter.Running);
     }
 }

@@ -115,6 +115,6 @@ public class WelcomeWindowTests
 
         Assert.True(outcome.ExitCode == 0, outcome.All);
         Assert.Matches(@"(?m)^bench: frames=30 update_p50_ms=[\d.]+ update_p99_ms=[\d.]+ draw_p50_ms=[\d.]+ draw_p99_ms=[\d.]+ " +
-            @"alloc_bytes_per_frame=\d+ working_set_mb=[\d.]+ first_frame_ms=[\d.]+$", outcome.StdOut);
+            @"alloc_bytes_per_frame=\d+ alloc_all_threads_bytes_per_frame=\d+ working_set_mb=[\d.]+ first_frame_ms=[\d.]+$", outcome.StdOut);
     }
 }

@@ -17,9 +17,10 @@ namespace Mivo.Game.Tests.LevelPlay;
 /// </summary>
 internal sealed class LevelRig : IDisposable
 {
-    public LevelRig(LevelContent content, int levels = 3, bool tutorialDone = true, Action<DataManager>? progress = null)
+    public LevelRig(LevelContent content, int levels = 3, bool tutorialDone = true, Action<DataManager>? progress = null,
+        Action<EngineOptions>? configure = null)
     {
-        Game = new TestGame(content.Root);
+        Game = new TestGame(content.Root, configure: configure);
         Manager = Game.AddDataManager();
         Game.Frame();
         Manager.gm.levels.RemoveRange(levels, Manager.gm.levels.Count - levels);

@@ -16,7 +16,8 @@ internal sealed class TestGame : IDisposable
 
     /// <param name="contentDirectory">Where content is read from; none by default.</param>
     /// <param name="seed">Seeds the engine's random draws, as <c>--seed</c> does.</param>
-    public TestGame(string? contentDirectory = null, int? seed = null)
+    /// <param name="configure">Further engine options (a decoder, decoding on workers).</param>
+    public TestGame(string? contentDirectory = null, int? seed = null, Action<EngineOptions>? configure = null)
     {
         Audio = new RecordingAudio(() => Host?.Clock.Seconds ?? 0);
         Host = new HeadlessHost(step: Step, configure: options =>
@@ -25,6 +26,7 @@ internal sealed class TestGame : IDisposable
             options.ContentDirectory = contentDirectory ?? _dataDirectory;
             options.Audio = Audio;
             options.RandomSeed = seed;
+            configure?.Invoke(options);
         });
     }
 
