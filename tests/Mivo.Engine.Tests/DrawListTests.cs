@@ -45,4 +45,32 @@ public class DrawListTests
         Assert.Equal(-30f, pressed.Rotation);
         Assert.False(pressed.Clipped);
     }
+
+    // A faded-out cover is skipped (its child still draws); a full opaque cover hides what lies under it, unless kept.
+    [Theory]
+    [InlineData(0f, false, new[] { "Back", "Badge" })]
+    [InlineData(0.5f, false, new[] { "Back", "Cover", "Badge" })]
+    [InlineData(1f, false, new[] { "Cover", "Badge" })]
+    [InlineData(1f, true, new[] { "Back", "Cover", "Badge" })]
+    public void Transparent_elements_and_what_an_opaque_full_cover_hides_are_left_out(float coverAlpha, bool keepCovered, string[] drawn)
+    {
+        var host = new HeadlessHost(540, 960);
+        host.Load("S", scene =>
+        {
+            var c = UiFixture.Canvas(scene);
+            UiFixture.Rect(scene, "Back", c, new(0.5f, 0.5f), new(0.5f, 0.5f), Vector2.Zero, new(400, 400)).gameObject.AddComponent<Image>();
+            var cover = UiFixture.Rect(scene, "Cover", c, new(0.5f, 0.5f), new(0.5f, 0.5f), Vector2.Zero, new(1080, 1920));
+            cover.gameObject.AddComponent<Image>().Color = Color.White.WithAlpha(coverAlpha);
+            UiFixture.Rect(scene, "Badge", cover.gameObject, new(0.5f, 0.5f), new(0.5f, 0.5f), Vector2.Zero, new(100, 100))
+                .gameObject.AddComponent<Image>();
+            var cameraObject = scene.CreateObject("Camera");
+            cameraObject.AddComponent<Camera>();
+        });
+
+        var list = new DrawList { KeepCovered = keepCovered };
+        host.Engine.CollectDrawList(list);
+
+        Assert.Equal(drawn, list.Ui.Select(u => u.Element.gameObject.Name));
+        Assert.Equal(coverAlpha >= 1f && !keepCovered ? 0 : 1, list.Cameras.Count);
+    }
 }

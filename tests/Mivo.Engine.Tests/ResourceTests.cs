@@ -113,4 +113,65 @@ public sealed class ResourceTests : IDisposable
         source.Stop();
         Assert.False(source.IsPlaying);
     }
+
+    [Fact]
+    public void A_scene_change_lets_go_the_pictures_the_new_scene_does_not_ask_for_unless_they_are_run_long()
+    {
+        _content.Write("Icons/shared.png", ContentFixture.PngHead(8, 8));
+        _content.Write("Icons/menu.png", ContentFixture.PngHead(8, 8));
+        _content.Write("Icons/kept.png", ContentFixture.PngHead(8, 8));
+        var res = _host.Engine.Resources;
+        Sprite shared = null!, menu = null!, kept = null!;
+        _host.Load("Menu", _ =>
+        {
+            shared = res.LoadSprite("Icons/shared")!;
+            menu = res.LoadSprite("Icons/menu")!;
+            kept = res.LoadRunLongSprite("Icons/kept")!;
+        });
+        // As the host marks what it has on the GPU.
+        foreach (var sprite in new[] { shared, menu, kept })
+        {
+            sprite.Texture.HostHandle = "gpu";
+        }
+
+        _host.Load("Map", _ => res.LoadSprite("Icons/shared"));
+
+        Assert.Equal((false, true, false), (shared.Texture.Released, menu.Texture.Released, kept.Texture.Released));
+        Assert.True(res.TryTakeReleased(out var gone));
+        Assert.Same(menu.Texture, gone);
+        Assert.False(res.TryTakeReleased(out _));
+        Assert.Same(shared, res.LoadSprite("Icons/shared"));
+        Assert.NotSame(menu, res.LoadSprite("Icons/menu"));
+        Assert.Equal(3, res.CacheSize().Textures);
+    }
+
+    [Fact]
+    public void Premultiplied_pixels_read_and_write_as_straight_colours()
+    {
+        _content.Write("Icons/glass.png", ContentFixture.PngHead(2, 1));
+        var host = new HeadlessHost(configure: o =>
+        {
+            o.ContentDirectory = _content.Root;
+            o.ImageDecoder = new PremultipliedDecoder();
+        });
+        var texture = host.Engine.Resources.LoadTexture("Icons/glass")!;
+
+        var half = texture.GetPixel(0, 0);
+        Assert.True(texture.Premultiplied);
+        Assert.Equal((1f, 0.5f, 0f, 0.5f), (half.R, MathF.Round(half.G * 50f) / 50f, half.B, MathF.Round(half.A * 50f) / 50f));
+        Assert.Equal(Color.Clear, texture.GetPixel(1, 0));
+
+        texture.SetPixel(1, 0, new Color(0f, 1f, 0f, 0.5f));
+        Assert.Equal((0, 128, 0, 128), (texture.Pixels![4], texture.Pixels[5], texture.Pixels[6], texture.Pixels[7]));
+        Assert.Equal(1f, texture.GetPixel(1, 0).G, 2);
+    }
+
+    /// <summary>Gives a 2x1 picture as the desktop's decoder does: orange at half alpha, premultiplied, then nothing.</summary>
+    private sealed class PremultipliedDecoder : IImageDecoder
+    {
+        public bool TryDecode(byte[] encoded, out int width, out int height, out byte[] rgba) =>
+            throw new InvalidOperationException("content is decoded from its file");
+
+        public DecodedPixels? DecodeFile(string file, PixelPool pool) => new(2, 1, [128, 64, 0, 128, 0, 0, 0, 0], Premultiplied: true);
+    }
 }

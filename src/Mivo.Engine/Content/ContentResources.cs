@@ -25,6 +25,9 @@ public sealed class ContentResources
     private readonly bool _decodeOnWorkers;
     private int _generation;
 
+    // The generation of textures that live for the whole run (what objects kept across scenes draw).
+    private const int RunLong = -1;
+
     internal ContentResources(string root, EngineLog log, IImageDecoder decoder, IAudioBackend audio, bool decodeOnWorkers)
     {
         _root = Path.TrimEndingDirectorySeparator(Path.GetFullPath(root));
@@ -101,7 +104,7 @@ public sealed class ContentResources
     {
         if (_textures.TryGetValue(path, out var cached))
         {
-            if (cached != null)
+            if (cached != null && cached.Generation != RunLong)
             {
                 cached.Generation = _generation;
             }
@@ -172,7 +175,7 @@ public sealed class ContentResources
         List<string>? gone = null;
         foreach (var (path, texture) in _textures)
         {
-            if (texture != null && texture.Generation != _generation)
+            if (texture != null && texture.Generation != _generation && texture.Generation != RunLong)
             {
                 (gone ??= []).Add(path);
                 Release(texture);
@@ -230,12 +233,27 @@ public sealed class ContentResources
         }
     }
 
+    /// <summary>
+    /// A texture for the whole run, never let go at a scene change: for objects kept across scene loads, which would
+    /// otherwise find their picture freed by the next screen and decoded again when drawn.
+    /// </summary>
+    public Sprite? LoadRunLongSprite(string path)
+    {
+        var sprite = LoadSprite(path);
+        if (sprite != null)
+        {
+            sprite.Texture.Generation = RunLong;
+        }
+
+        return sprite;
+    }
+
     /// <summary>The whole texture as one sprite.</summary>
     public Sprite? LoadSprite(string path)
     {
         if (_sprites.TryGetValue(path, out var cached))
         {
-            if (cached != null)
+            if (cached != null && cached.Texture.Generation != RunLong)
             {
                 cached.Texture.Generation = _generation;
             }
