@@ -101,7 +101,7 @@ public static class FrameLog
         int first = Math.Max(from, _count - Capacity);
         var frames = new List<int>();
         var works = new List<double>();
-        int over = 0;
+        int over = 0, overQuiet = 0;
         for (int n = first; n < _count; n++)
         {
             int i = n % Capacity;
@@ -115,6 +115,8 @@ public static class FrameLog
             if (Work[i] > BudgetMs)
             {
                 over++;
+                // Nothing the game did besides its ordinary frame: the machine was busy with something else.
+                overQuiet += (Events[i] & ~(FrameEvents.WorkerDecoding | FrameEvents.GarbageCollected)) == 0 ? 1 : 0;
             }
         }
 
@@ -122,7 +124,7 @@ public static class FrameLog
         Array.Sort(sorted);
         var text = new StringBuilder();
         text.Append(CultureInfo.InvariantCulture,
-            $"frames={frames.Count} over_16.7ms={over} work_p50_ms={At(sorted, 0.5):0.0} work_p99_ms={At(sorted, 0.99):0.0} work_max_ms={At(sorted, 1.0):0.0}");
+            $"frames={frames.Count} over_16.7ms={over} of_them_ordinary_frames={overQuiet} work_p50_ms={At(sorted, 0.5):0.0} work_p99_ms={At(sorted, 0.99):0.0} work_max_ms={At(sorted, 1.0):0.0}");
         frames.Sort((a, b) => Work[b % Capacity].CompareTo(Work[a % Capacity]));
         for (int k = 0; k < Math.Min(worst, frames.Count); k++)
         {
