@@ -1,11 +1,13 @@
-using Mivo.Desktop.Audio;
 using Mivo.Desktop.Diagnostics;
 using Mivo.Desktop.Text;
 using Mivo.Engine.Scripting;
 
 namespace Mivo.Desktop;
 
-/// <summary>Starts a run: finds the fonts, probes the sound device, reads the script, opens the window, and reports.</summary>
+/// <summary>
+/// Starts a run: reads the script, finds the fonts, has the session prepare the engine on a worker while the window
+/// opens, and reports.
+/// </summary>
 public static class DesktopHost
 {
     public const int ExitScriptFailed = 1;
