@@ -93,7 +93,9 @@ public sealed class MivoWindow : Microsoft.Xna.Framework.Game
             RehearseFirstFrame();
         }
 
-        if (_session.Finished)
+        // Not before the first frame is presented: closing the GL context with the rehearsed first frame's work still
+        // queued (a script that ends in the fixed step's catch-up updates) hung SDL's shutdown under software GL.
+        if (_session.Finished && _firstFrameMs >= 0)
         {
             Exit();
         }
