@@ -10,7 +10,9 @@ namespace Mivo.Game.Scripting;
 /// <summary>
 /// Script commands for plays: "play-house N" does what the map's play button does (the house, one energy, a save,
 /// the level), and "tap-cat" finds a still-hidden cat like a player would (the one the tutorial marks, when it marks
-/// one): it drags the picture until the cat is in the open part of the screen, then taps it.
+/// one): it drags the picture until the cat is in the open part of the screen, then taps it. "run-items ITEM ..."
+/// puts one of each item id (repeat an id for more) into the play's run as found items, so the items popup can be
+/// seen full without a long play.
 /// </summary>
 public static class LevelScriptCommands
 {
@@ -21,6 +23,7 @@ public static class LevelScriptCommands
     {
         runner.Register("play-house", PlayHouse);
         runner.Register("tap-cat", TapCat);
+        runner.Register("run-items", RunItems);
     }
 
     private static IEnumerable<ScriptFrame> PlayHouse(ScriptContext context, ScriptLine line)
@@ -120,6 +123,27 @@ public static class LevelScriptCommands
         {
             throw new ScriptFailure($"the tap on cat '{cat.Name}' did not find it");
         }
+    }
+
+    private static IEnumerable<ScriptFrame> RunItems(ScriptContext context, ScriptLine line)
+    {
+        var engine = context.Engine;
+        var level = Controller(engine) ?? throw new ScriptFailure($"there is no level in scene '{engine.ActiveSceneName}'");
+        var run = Storage.instance ?? throw new ScriptFailure("there is no run storage");
+        int items = DataManager.instance?.gm.items.Count ?? 0;
+        for (int i = 0; i < line.Args.Count; i++)
+        {
+            int itemId = ScriptContext.Count(line, i, "an item id");
+            if (itemId >= items)
+            {
+                throw new ScriptFailure($"there is no item {itemId} (the catalogue has {items})");
+            }
+
+            run.AddCurrent(itemId, 1);
+        }
+
+        level.UpdateItemCount();
+        yield return ScriptFrame.Next;
     }
 
     private static ControllerLevel? Controller(GameEngine engine) =>
