@@ -92,8 +92,12 @@ public class UiTests
         Assert.Empty(clicks);
 
         button.Interactable = false;
+        button.AddRefusedListener(() => clicks.Add("refused"));
         host.Click(button.gameObject);
-        Assert.Empty(clicks);
+        Assert.Equal(["refused"], clicks);
+        button.Interactable = true;
+        host.Click(button.gameObject);
+        Assert.Equal(["refused", "btn"], clicks);
     }
 
     [Fact]
@@ -179,6 +183,57 @@ public class UiTests
         Assert.Equal(0f, scroll.VerticalNormalizedPosition, 3);
         scroll.VerticalNormalizedPosition = 1f;
         Assert.Equal(0f, content.AnchoredPosition.Y, 3);
+    }
+
+    [Theory]
+    [InlineData(3, 0f)]     // a short row sits in the middle of the viewport, whatever it is told
+    [InlineData(12, 600f)]  // a long one scrolls between its two ends
+    public void A_horizontal_row_centres_when_short_and_scrolls_end_to_end_when_long(int cards, float range)
+    {
+        var host = new HeadlessHost(1080, 1920);
+        RectTransform content = null!;
+        ScrollArea scroll = null!;
+        host.Load("S", scene =>
+        {
+            var c = UiFixture.Canvas(scene);
+            var view = UiFixture.Rect(scene, "Row", c, new(0.5f, 0.5f), new(0.5f, 0.5f), Vector2.Zero, new(600, 200));
+            view.gameObject.AddComponent<Image>();
+            content = UiFixture.Rect(scene, "Content", view.gameObject, new(0f, 0.5f), new(0f, 0.5f), Vector2.Zero, new(0, 200));
+            var layout = content.gameObject.AddComponent<HorizontalLayout>();
+            layout.FitContent = true;
+            for (int i = 0; i < cards; i++)
+            {
+                UiFixture.Rect(scene, $"Card{i}", content.gameObject, Vector2.Zero, Vector2.Zero, Vector2.Zero, new(100, 200));
+            }
+
+            scroll = view.gameObject.AddComponent<ScrollArea>();
+            scroll.Content = content;
+            scroll.Vertical = false;
+            scroll.Horizontal = true;
+            scroll.CentreShortContent = true;
+        });
+        host.Frame();
+        host.Frame();
+        var view = scroll.GetComponent<RectTransform>()!.CanvasRect;
+
+        scroll.HorizontalNormalizedPosition = 1f;
+        scroll.Clamp();
+        var atEnd = content.CanvasRect;
+        scroll.HorizontalNormalizedPosition = 0f;
+        scroll.Clamp();
+        var atStart = content.CanvasRect;
+
+        if (range == 0f)
+        {
+            Assert.Equal(view.Center.X, atStart.Center.X, 3);
+            Assert.Equal(view.Center.X, atEnd.Center.X, 3);
+        }
+        else
+        {
+            Assert.Equal(view.X, atStart.X, 3);
+            Assert.Equal(view.XMax, atEnd.XMax, 3);
+            Assert.Equal(range, atStart.X - atEnd.X, 3);
+        }
     }
 
     [Fact]

@@ -237,6 +237,15 @@ public sealed class SceneRenderer : IDisposable
         }
 
         layout.Update(_text, label.Text, label.FontSize * item.Scale, label.Bold, label.Wrap ? item.Rect.Width : 0f);
+        if (label.OutlineWidth > 0f)
+        {
+            // The outline fades with the label: the draw colour's alpha over the label's own is what a group took away.
+            float fade = label.Color.A > 0f ? item.Color.A / label.Color.A : 0f;
+            var outline = label.OutlineColor;
+            layout.DrawOutline(_batch, item.Rect, label.Alignment, Premultiply(outline.WithAlpha(outline.A * fade)), item.Rotation,
+                label.OutlineWidth * item.Scale);
+        }
+
         layout.Draw(_batch, item.Rect, label.Alignment, Premultiply(item.Color), item.Rotation);
     }
 

@@ -45,6 +45,19 @@ public sealed class LabelLayout
         }
     }
 
+    /// <summary>The text drawn eight times around its place, <paramref name="width"/> pixels out: an outline under the fill.</summary>
+    public void DrawOutline(SpriteBatch batch, Mivo.Engine.Rect rect, TextAlignment alignment, Color colour, float rotation, float width)
+    {
+        float d = MathF.Max(1f, MathF.Round(width));
+        float diagonal = MathF.Round(d * 0.7071f);
+        for (int i = 0; i < 8; i++)
+        {
+            float dx = i switch { 0 => d, 1 => -d, 2 or 3 => 0f, 4 or 6 => diagonal, _ => -diagonal };
+            float dy = i switch { 2 => d, 3 => -d, 0 or 1 => 0f, 4 or 5 => diagonal, _ => -diagonal };
+            Draw(batch, new Mivo.Engine.Rect(rect.X + dx, rect.Y + dy, rect.Width, rect.Height), alignment, colour, rotation);
+        }
+    }
+
     public void Draw(SpriteBatch batch, Mivo.Engine.Rect rect, TextAlignment alignment, Color colour, float rotation)
     {
         if (_font is null)

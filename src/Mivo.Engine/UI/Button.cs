@@ -3,11 +3,13 @@ namespace Mivo.Engine;
 /// <summary>
 /// A clickable element: pressed while the pointer holds it (drawn pressed, see <see cref="IsPressed"/>), clicked when
 /// released over it without dragging. The object needs a graphic that is a ray-cast target to be hit.
-/// Click handlers run in the order added; a failing handler is logged and the others still run.
+/// Click handlers run in the order added; a failing handler is logged and the others still run. A tap while the
+/// button is not interactable runs its refusal handlers instead, so a screen can say why nothing happened.
 /// </summary>
 public sealed class Button : Component, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler
 {
     private readonly List<Action> _onClick = [];
+    private readonly List<Action> _onRefused = [];
 
     public bool Interactable { get; set; } = true;
     public bool IsPressed { get; private set; }
@@ -20,19 +22,26 @@ public sealed class Button : Component, IPointerDownHandler, IPointerUpHandler, 
 
     public void AddListener(Action handler) => _onClick.Add(handler);
 
-    /// <summary>Runs the click handlers as a tap would (the tutorial passes taps on this way).</summary>
+    /// <summary>A handler for a tap that the button refuses because it is not interactable.</summary>
+    public void AddRefusedListener(Action handler) => _onRefused.Add(handler);
+
+    /// <summary>
+    /// Runs the click handlers as a tap would (the tutorial passes taps on this way), or the refusal handlers while
+    /// the button is not interactable.
+    /// </summary>
     public void Click()
     {
-        if (!Interactable || !IsActiveAndEnabled)
+        if (!IsActiveAndEnabled)
         {
             return;
         }
 
-        for (int i = 0; i < _onClick.Count; i++)
+        var handlers = Interactable ? _onClick : _onRefused;
+        for (int i = 0; i < handlers.Count; i++)
         {
             try
             {
-                _onClick[i]();
+                handlers[i]();
             }
             catch (Exception ex)
             {

@@ -21,6 +21,15 @@ public sealed class Label : Graphic
     public bool Bold { get; set; }
     public TextAlignment Alignment { get; set; } = TextAlignment.MiddleCenter;
 
+    /// <summary>
+    /// A ring of this colour around every glyph, <see cref="OutlineWidth"/> canvas units thick, so text that floats
+    /// over a busy picture reads on any colour under it. Fades with the label.
+    /// </summary>
+    public Color OutlineColor { get; set; } = Color.Black;
+
+    /// <summary>The outline's thickness in canvas units; 0 draws none.</summary>
+    public float OutlineWidth { get; set; }
+
     /// <summary>Wraps at words to the rectangle's width; otherwise one line per paragraph, overflowing if need be.</summary>
     public bool Wrap { get; set; } = true;
 

@@ -19,6 +19,27 @@ public sealed class ScrollArea : Component, IBeginDragHandler, IDragHandler, IEn
 
     public bool IsDragging { get; private set; }
 
+    /// <summary>Content narrower than the viewport sits in its middle rather than at its left (a short row of cards).</summary>
+    public bool CentreShortContent { get; set; }
+
+    /// <summary>0 shows the left end of the content, 1 its right end.</summary>
+    public float HorizontalNormalizedPosition
+    {
+        get
+        {
+            var (content, view) = Rects();
+            float range = content.Width - view.Width;
+            return range <= 0f ? 0f : Math.Clamp((view.X - content.X) / range, 0f, 1f);
+        }
+        set
+        {
+            var (content, view) = Rects();
+            float range = MathF.Max(0f, content.Width - view.Width);
+            float wantX = view.X - Math.Clamp(value, 0f, 1f) * range;
+            Shift(new Vector2(wantX - content.X, 0f));
+        }
+    }
+
     /// <summary>1 shows the top of the content, 0 its bottom.</summary>
     public float VerticalNormalizedPosition
     {
@@ -67,14 +88,19 @@ public sealed class ScrollArea : Component, IBeginDragHandler, IDragHandler, IEn
         }
 
         var (content, view) = Rects();
-        Shift(new Vector2(Horizontal ? Correction(content.X, content.XMax, view.X, view.XMax, false) : 0f,
-                          Vertical ? Correction(content.Y, content.YMax, view.Y, view.YMax, true) : 0f));
+        Shift(new Vector2(Horizontal ? Correction(content.X, content.XMax, view.X, view.XMax, false, CentreShortContent) : 0f,
+                          Vertical ? Correction(content.Y, content.YMax, view.Y, view.YMax, true, false) : 0f));
     }
 
-    private static float Correction(float min, float max, float viewMin, float viewMax, bool anchorHigh)
+    private static float Correction(float min, float max, float viewMin, float viewMax, bool anchorHigh, bool centre)
     {
         if (max - min <= viewMax - viewMin)
         {
+            if (centre)
+            {
+                return (viewMin + viewMax - min - max) * 0.5f;
+            }
+
             return anchorHigh ? viewMax - max : viewMin - min;
         }
 
