@@ -104,7 +104,6 @@ public class ArtFileTests(ArtFixture art)
             data.Add($"UI/Menu/cat_peek_{cat}.png", 240, 200);
         }
 
-        data.Add("Effects/hint_frame.png", 320, 320);
         foreach (string effect in new[] { "glow", "ring", "magnifier_marker", "compass_body", "compass_needle" })
         {
             data.Add($"Effects/{effect}.png", 256, 256);

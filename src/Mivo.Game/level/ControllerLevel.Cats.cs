@@ -37,10 +37,10 @@ public partial class ControllerLevel
             Destroy(effect, 1f);
         }
 
-        if (additionalTime != null)
+        // The tutorial has no clock on screen, so its cats add their seconds without a "+5" to read.
+        if (!tutorialMode)
         {
-            additionalTime.SetActive(true);
-            additionalTime.GetComponent<Animator>()?.Play("timeAdded");
+            ShowTimeAdded(additionalTime);
         }
 
         timeInSeconds += SecondsPerCat;
@@ -83,6 +83,15 @@ public partial class ControllerLevel
         else if (!IsInvoking(nameof(EndLevel)))
         {
             FinishTutorialLevel(manager);
+        }
+    }
+
+    private static void ShowTimeAdded(GameObject? indicator)
+    {
+        if (indicator != null)
+        {
+            indicator.SetActive(true);
+            indicator.GetComponent<Animator>()?.Play("timeAdded");
         }
     }
 

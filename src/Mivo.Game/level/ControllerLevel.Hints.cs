@@ -29,6 +29,7 @@ public partial class ControllerLevel
                 if (compass != null && !compass.isActive)
                 {
                     compass.Activate(timeCompass);
+                    PlaceCompassBesideMarkedCat(compass);
                     Storage.instance?.SpendPowerUp("compass");
                     HintUsed("compass");
                 }
@@ -36,6 +37,7 @@ public partial class ControllerLevel
                 break;
             case "time":
                 timeInSeconds += timeHint;
+                ShowTimeAdded(extraTimeAdded);
                 Storage.instance?.SpendPowerUp("time");
                 HintUsed("time");
                 break;

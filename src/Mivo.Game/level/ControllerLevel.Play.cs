@@ -5,8 +5,9 @@ using Mivo.Game.Progress;
 namespace Mivo.Game.Level;
 
 /// <summary>
-/// The frame step: a tap on a cat, the end of the intro banner, the compass, the clock with its music and alarm,
-/// and the counters. Labels are written only when what they show changes, so a steady frame allocates nothing.
+/// The frame step: a tap on a cat (or a ripple on bare picture), the end of the intro banner, the compass, the clock
+/// with its music and alarm, and the counters. Labels are written only when what they show changes, so a steady
+/// frame allocates nothing.
 /// </summary>
 public partial class ControllerLevel
 {
@@ -16,6 +17,9 @@ public partial class ControllerLevel
     private int _shownScore = -1;
     private Animator? _clockAnimator;
     private Animator? _startAnimator;
+    private bool _bareTapPending;
+    private Vector2 _bareTap;
+    private Vector3 _bareTapWorld;
 
     public override void Update()
     {
@@ -31,7 +35,15 @@ public partial class ControllerLevel
             {
                 FoundCat(hit.gameObject, world);
             }
+            else if (hit == null)
+            {
+                _bareTap = PointerPosition(input);
+                _bareTapWorld = world;
+                _bareTapPending = true;
+            }
         }
+
+        StepBareTap(input);
 
         StepIntroBanner();
         if (currentCompass != null && currentCompass.ActiveInHierarchy)
@@ -101,9 +113,9 @@ public partial class ControllerLevel
             }
         }
 
-        if (timeInSeconds <= 0f)
+        if (timeInSeconds <= 0f && !timeIsUp)
         {
-            EndLevel();
+            TimeIsUp();
         }
 
         if (textTime != null)
@@ -127,6 +139,39 @@ public partial class ControllerLevel
         {
             _shownScore = score;
             textScore.Text = score.ToString();
+        }
+    }
+
+    /// <summary>
+    /// A press on bare picture that is let go where it began is a tap that found nothing: a ring spreads from it,
+    /// silently. A press that moves on is the picture being dragged, and says nothing.
+    /// </summary>
+    private void StepBareTap(Input input)
+    {
+        if (!_bareTapPending)
+        {
+            return;
+        }
+
+        var pointer = PointerPosition(input);
+        if (Vector2.Distance(pointer, _bareTap) >= Engine.EventSystem.PixelDragThreshold)
+        {
+            _bareTapPending = false;
+            return;
+        }
+
+        bool released = input.TouchCount > 0 ? input.GetTouch(0).Phase == TouchPhase.Ended : input.GetMouseButtonUp(0);
+        if (!released)
+        {
+            return;
+        }
+
+        _bareTapPending = false;
+        if (ripple != null)
+        {
+            ripple.SetActive(true);
+            ripple.Transform.Position = new Vector3(_bareTapWorld.X, _bareTapWorld.Y, -1f);
+            ripple.GetComponent<Animator>()?.Play("ripple");
         }
     }
 

@@ -15,6 +15,10 @@ public partial class ControllerLevel
     public const string AudioMeow = "AudioMeow";
     public const string AudioUpgrade = "AudioUpgrade";
 
+    /// <summary>The time's-up sheet's voices: the clock's last tick and its alarm.</summary>
+    public const string AudioTick = "AudioTick";
+    public const string AudioAlarm = "AudioAlarm";
+
     /// <summary>A power-up button's owned count, on its icon.</summary>
     public const string HintQuantity = "imgIcon/txtQuantity";
 
@@ -31,6 +35,16 @@ public partial class ControllerLevel
     public LevelCamera? levelCamera;
     public GameObject? loading;
     public GameObject? additionalTime;
+
+    /// <summary>The "+30" that extra time shows, as <see cref="additionalTime"/> shows "+5" for a cat.</summary>
+    public GameObject? extraTimeAdded;
+
+    /// <summary>The "Time's up!" banner on its sheet, shown between the clock reaching zero and the level end.</summary>
+    [LooksUp(AudioTick, AudioAlarm, "Banner")]
+    public GameObject? timesUp;
+
+    /// <summary>The ring that answers a tap on bare picture.</summary>
+    public GameObject? ripple;
     public GameObject? startLevel;
     [LooksUp(AudioMeow, AudioUpgrade)]
     public GameObject? endLevel;

@@ -25,6 +25,8 @@ public sealed partial class ControllerLevelEnd
             SetPicture(entry, GameMasterItem.PicturePath(record.itemId));
             SetText(Lookup.Child<Label>(entry, "TxtQuantity"), "x" + record.quantity);
         }
+
+        ShowFoundCaption();
     }
 
     public void DeleteItemsFromContainer()
@@ -75,6 +77,7 @@ public sealed partial class ControllerLevelEnd
         var entry = Instantiate(stampTemplate, contentContainer);
         SetPicture(entry, StampPath(setId, stampId));
         MoveToFront(entry);
+        ShowFoundCaption();
     }
 
     /// <summary>"Stamps/03_07" for set 2, stamp 6.</summary>

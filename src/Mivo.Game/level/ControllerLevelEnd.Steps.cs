@@ -53,6 +53,7 @@ public sealed partial class ControllerLevelEnd
         if (_house!.recordScore < totalScore)
         {
             SetText(textRecord, totalScore.ToString());
+            CelebrateRecord();
         }
     }
 

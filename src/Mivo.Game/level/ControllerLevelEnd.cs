@@ -79,6 +79,8 @@ public sealed partial class ControllerLevelEnd : Component
         {
             stampsSlider.FillAmount = 0f;
         }
+
+        ShowResultWording(manager.catsFoundInLastLevel);
     }
 
     public override void Update()

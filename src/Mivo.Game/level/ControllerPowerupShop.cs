@@ -43,8 +43,8 @@ public sealed class ControllerPowerupShop : Component
         }
     }
 
-    /// <summary>"x" and the count; a save that somehow holds a negative count still shows none.</summary>
-    public static string QuantityText(int owned) => "x" + Math.Max(owned, 0);
+    /// <summary>The count as a plain number; a save that somehow holds a negative count still shows none.</summary>
+    public static string QuantityText(int owned) => Math.Max(owned, 0).ToString();
 
     /// <summary>The saved count of <paramref name="name"/>, 0 without a record; the first record of the name counts.</summary>
     public static int Owned(string name)

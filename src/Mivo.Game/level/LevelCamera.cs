@@ -78,6 +78,18 @@ public partial class LevelCamera : Component
             return;
         }
 
+        var (position, size) = Clamped(cam, newPos, newSize);
+        cam.Transform.Position = position;
+        cam.OrthographicSize = size;
+    }
+
+    /// <summary>Where the camera comes to rest when it is sent to <paramref name="wanted"/> at its present zoom.</summary>
+    public Vector3 RestingPosition(Vector3 wanted) =>
+        MainCamera is { } cam ? Clamped(cam, wanted, cam.OrthographicSize).Position : wanted;
+
+    /// <summary>The position and size kept within the picture, which may slide a little under the bars.</summary>
+    private (Vector3 Position, float Size) Clamped(Camera cam, Vector3 newPos, float newSize)
+    {
         float s = MathF.Max(newSize, MinSize);
         if (s > zoomFullHeight)
         {
@@ -112,8 +124,7 @@ public partial class LevelCamera : Component
             x = PictureHalfWidth - halfW;
         }
 
-        cam.Transform.Position = new Vector3(x, y, PlayDepth);
-        cam.OrthographicSize = s;
+        return (new Vector3(x, y, PlayDepth), s);
     }
 
     /// <summary>Positive <paramref name="zoomDelta"/> zooms in; <paramref name="centerPoint"/> stays where it is on screen.</summary>

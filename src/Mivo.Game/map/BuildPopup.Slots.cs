@@ -58,12 +58,14 @@ public sealed partial class BuildPopup
         }
 
         SetText(textNextLevel, (house.currentLevel + 1).ToString(CultureInfo.InvariantCulture));
-        ShowSlot(stage.slot1, textItem1, item1, item1Check);
-        ShowWhere(data, stage.slot1, textWhere1);
-        ShowSlot(stage.slot2, textItem2, item2, item2Check);
-        ShowWhere(data, stage.slot2, textWhere2);
-        ShowSlot(stage.slot3, textItem3, item3, item3Check);
-        ShowWhere(data, stage.slot3, textWhere3);
+        var (share1, share2, share3) = SlotShares(data, stage);
+        ShowSlot(stage.slot1, share1, textItem1, item1, item1Check);
+        ShowWhere(data, stage.slot1, share1, textWhere1);
+        ShowSlot(stage.slot2, share2, textItem2, item2, item2Check);
+        ShowWhere(data, stage.slot2, share2, textWhere2);
+        ShowSlot(stage.slot3, share3, textItem3, item3, item3Check);
+        ShowWhere(data, stage.slot3, share3, textWhere3);
+        EndStageBuilt();
 
         bool canBuild = data.CanBuildStage(currentySelectedHouse);
         upgradeButton?.gameObject.SetActive(canBuild);
@@ -71,9 +73,24 @@ public sealed partial class BuildPopup
         textHint?.gameObject.SetActive(!canBuild);
     }
 
-    public void ShowSlot(GameMasterBuildSlot slot, Label? textItem, Image? item, Image? check)
+    /// <summary>
+    /// What of the stock each slot may count, in slot order: a stage that names one item in two slots shares it out,
+    /// the first slot's need filled before the second's, so the slots tick exactly when the stage can be paid. A slot
+    /// never counts more than it needs.
+    /// </summary>
+    public static (int First, int Second, int Third) SlotShares(SaveGameData data, GameMasterBuildPlan stage)
     {
-        int have = DataManager.instance?.data.GetItem(slot.itemId) ?? 0;
+        int first = Share(data.GetItem(stage.slot1.itemId), stage.slot1.quantity);
+        int second = Share(data.GetItem(stage.slot2.itemId) - (stage.slot2.itemId == stage.slot1.itemId ? first : 0), stage.slot2.quantity);
+        int third = Share(data.GetItem(stage.slot3.itemId)
+            - (stage.slot3.itemId == stage.slot1.itemId ? first : 0)
+            - (stage.slot3.itemId == stage.slot2.itemId ? second : 0), stage.slot3.quantity);
+        return (first, second, third);
+    }
+
+    /// <summary>Fills one slot: <paramref name="have"/> is its share of the stock (<see cref="SlotShares"/>).</summary>
+    public void ShowSlot(GameMasterBuildSlot slot, int have, Label? textItem, Image? item, Image? check)
+    {
         SetText(textItem, Math.Min(have, slot.quantity).ToString(CultureInfo.InvariantCulture) + "/"
             + slot.quantity.ToString(CultureInfo.InvariantCulture));
         SetShown(check, have >= slot.quantity);
@@ -83,10 +100,10 @@ public sealed partial class BuildPopup
         }
     }
 
-    /// <summary>"in Forest House" for the highest built house that drops the item; nothing once enough is stored.</summary>
-    public static string WhereText(SaveGameData data, GameMasterBuildSlot slot)
+    /// <summary>"in Forest House" for the highest built house that drops the item; nothing once the slot's share covers it.</summary>
+    public static string WhereText(SaveGameData data, GameMasterBuildSlot slot, int share)
     {
-        if (data.GetItem(slot.itemId) >= slot.quantity)
+        if (share >= slot.quantity)
         {
             return "";
         }
@@ -95,7 +112,10 @@ public sealed partial class BuildPopup
         return houses.Count == 0 ? NotFoundYet : "in " + data.houses[houses[0]].definition?.title;
     }
 
-    private static void ShowWhere(SaveGameData data, GameMasterBuildSlot slot, Label? label) => SetText(label, WhereText(data, slot));
+    private static void ShowWhere(SaveGameData data, GameMasterBuildSlot slot, int share, Label? label) =>
+        SetText(label, WhereText(data, slot, share));
+
+    private static int Share(int left, int need) => Math.Clamp(left, 0, need);
 
     private static void SetText(Label? label, string text)
     {

@@ -10,7 +10,8 @@ namespace Mivo.Game.Map;
 /// <summary>
 /// The build popup: the house's next upgrade (or its build), the three stages with ticks on those built, and the
 /// current stage's three item slots with what is stored against what is needed. The build button builds one stage
-/// at a time; the popup stays open across stages and upgrades and closes itself only at the house's last level.
+/// at a time, each with its moment (BuildPopup.StageBuilt.cs) before the next stage shows; the popup stays open
+/// across stages and upgrades and closes itself only at the house's last level.
 /// </summary>
 [LooksUp(TileRoot + "1", TileRoot + "2", TileRoot + "3", TileRoot + "4", InScene = true)]
 public sealed partial class BuildPopup : Component
@@ -67,7 +68,6 @@ public sealed partial class BuildPopup : Component
         var house = data.houses[currentySelectedHouse];
         manager.FinishTutorial("houses4");
         SoundManager.instance?.PlaySound(soundUpgrade);
-        effectConfetti?.StartSpawning();
         data.BuildCurrentStage(currentySelectedHouse);
         int oldStage = house.currentBuildStage;
         house.currentBuildStage++;
@@ -91,6 +91,8 @@ public sealed partial class BuildPopup : Component
 
             if (house.currentLevel == house.definition!.upgrades.Count)
             {
+                // The last level: the popup closes on the map, so the confetti flies over the whole screen.
+                effectConfetti?.StartSpawning();
                 ClosePopup();
                 manager.Save();
                 return;
@@ -103,7 +105,7 @@ public sealed partial class BuildPopup : Component
             Lookup.InScene<MapElement>(Engine, TileRoot + n.ToString(CultureInfo.InvariantCulture))?.CalculateProgress();
         }
 
-        Refresh();
+        ShowStageBuilt(oldStage, oldStage == 2, house.currentLevel);
     }
 
     public void ClosePopup()

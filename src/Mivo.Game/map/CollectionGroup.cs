@@ -10,16 +10,22 @@ using static Mivo.Game.Content.GameMasterReward.GameMasterRewardEnum;
 namespace Mivo.Game.Map;
 
 /// <summary>
-/// One stamp set on the collections screen: its title and text, five stamp slots with a count from two up, the
-/// rewards lined up from the right, and the claim button while the set is complete.
+/// One stamp set on the collections screen: its title, how many of its five stamps the player holds, five stamp
+/// slots with a count from two up, the rewards lined up from the right, and on the strip's left the claim button
+/// while the set is complete, or else what completing it does. The catalogue's own text for a set ("Text" for
+/// every one) is not a line a player should read, so the card shows the player's progress in its place.
 /// </summary>
-[LooksUp(Rewards, ClaimButton, "BackgroundTitle/txtCollectionTitle", "txtCollectionDesc")]
+[LooksUp(Rewards, ClaimButton, RewardsCaption, "BackgroundTitle/txtCollectionTitle", "txtCollectionDesc")]
 [LooksUp(StampSlot + "1/Quantity/txtQuantity", StampSlot + "2/Quantity/txtQuantity", StampSlot + "3/Quantity/txtQuantity",
     StampSlot + "4/Quantity/txtQuantity", StampSlot + "5/Quantity/txtQuantity")]
 public sealed class CollectionGroup : Component
 {
     private const string Rewards = "BackgroundCollectReward/Rewards";
     private const string ClaimButton = "BackgroundCollectReward/btnClaim";
+    private const string RewardsCaption = "BackgroundCollectReward/txtRewardsCaption";
+
+    public const string CompleteToWin = "Complete the set to win";
+    public const string CompleteLine = "All five found: claim your rewards!";
 
     /// <summary>The five stamp slots are this and their number from 1.</summary>
     private const string StampSlot = "Stamps/Stamp";
@@ -43,8 +49,11 @@ public sealed class CollectionGroup : Component
 
         var definition = set.definition;
         SetText("BackgroundTitle/txtCollectionTitle", (definition?.title ?? "") + " Collection");
-        SetText("txtCollectionDesc", definition?.desc ?? "");
-        Lookup.Child(gameObject, ClaimButton)?.SetActive(set.IsComplete());
+        SetText("txtCollectionDesc", ProgressLine(set));
+        bool complete = set.IsComplete();
+        Lookup.Child(gameObject, ClaimButton)?.SetActive(complete);
+        SetText(RewardsCaption, CompleteToWin);
+        Lookup.Child(gameObject, RewardsCaption)?.SetActive(!complete);
 
         for (int n = 1; n <= 5; n++)
         {
@@ -135,6 +144,26 @@ public sealed class CollectionGroup : Component
         manager.Save();
         PlayServices.instance?.CheckAndFinishAchievement(PlayServicesKeys.CollectionRewardExpert, manager.data.totalCollectionRewards);
         ShowCollection();
+    }
+
+    /// <summary>"3 of 5 stamps found", or the call to claim once all five are held.</summary>
+    public static string ProgressLine(StampSetData set)
+    {
+        if (set.IsComplete())
+        {
+            return CompleteLine;
+        }
+
+        int held = 0;
+        for (int i = 0; i < set.quantity.Count; i++)
+        {
+            if (set.quantity[i] >= 1)
+            {
+                held++;
+            }
+        }
+
+        return held.ToString(CultureInfo.InvariantCulture) + " of 5 stamps found";
     }
 
     /// <summary>"Stamps/SS_NN": the set and the stamp counted from 1, two digits each.</summary>

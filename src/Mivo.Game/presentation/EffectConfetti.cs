@@ -1,3 +1,4 @@
+using System.Numerics;
 using Mivo.Engine;
 
 namespace Mivo.Game.Presentation;
@@ -5,11 +6,15 @@ namespace Mivo.Game.Presentation;
 /// <summary>
 /// A timed shower of confetti: while it runs, a guaranteed burst every <see cref="spawnMust"/> seconds and a chance
 /// burst every <see cref="spawnRandom"/> seconds, each at a random point of the screen's middle band (or its top
-/// part), living five seconds. Spawning stops <see cref="runTime"/> seconds after the last start.
+/// part), living five seconds. Spawning stops <see cref="runTime"/> seconds after the last start. A burst
+/// (<see cref="BurstAt"/>) is the small celebration instead: a few gentler pieces from one point, soon gone.
 /// </summary>
 public sealed class EffectConfetti : Component
 {
     public const float PieceLifetime = 5f;
+    public const float BurstLifetime = 1.8f;
+    public const float BurstMinSpeed = 300f;
+    public const float BurstMaxSpeed = 800f;
 
     public ObjectTemplate? confettiTemplate;
     public bool autoSpawn;
@@ -46,6 +51,29 @@ public sealed class EffectConfetti : Component
         {
             CancelInvoke(nameof(SpawnConfetti));
             CancelInvoke(nameof(SpawnRandomConfetti));
+        }
+    }
+
+    /// <summary><paramref name="pieces"/> pieces at once from <paramref name="screen"/> (pixels from the bottom-left).</summary>
+    public void BurstAt(Vector2 screen, int pieces)
+    {
+        if (confettiTemplate == null)
+        {
+            return;
+        }
+
+        for (int i = 0; i < pieces; i++)
+        {
+            var piece = Instantiate(confettiTemplate, gameObject);
+            piece.GetComponent<RectTransform>()?.SetScreenPosition(screen);
+            if (piece.GetComponent<EffectConfettiPiece>() is { } flight)
+            {
+                flight.minSpeed = BurstMinSpeed;
+                flight.maxSpeed = BurstMaxSpeed;
+                flight.lifetime = BurstLifetime;
+            }
+
+            Destroy(piece, BurstLifetime);
         }
     }
 

@@ -24,7 +24,7 @@ public sealed class SceneTransition : Component
     /// <summary>The name of the fader's object, which every screen has.</summary>
     public const string ObjectName = "SceneTransition";
 
-    private const string PausePath = "Canvas/" + PausePopup.ObjectName;
+    private const string PausePath = "Canvas/" + LevelLayers.Popups + "/" + PausePopup.ObjectName;
 
     /// <summary>The screen's popups that the back key closes, in the order it tries them; the scene builder declares them.</summary>
     public string[] backKeyPopups = [];

@@ -7,8 +7,9 @@ using Mivo.Game.Scenes.Kit;
 namespace Mivo.Game.Scenes;
 
 /// <summary>
-/// The collections screen: a scrolling column of set cards, each with its title bar, its line of text, five stamp
-/// slots with count badges, and a cream strip with the claim button on the left and the rewards from the right.
+/// The collections screen: a scrolling column of set cards, each with its title bar, how many of its stamps are held,
+/// five stamp slots with count badges, and a cream strip with the rewards from the right and on the left the claim
+/// button, or while the set is incomplete the line that says what the rewards are for.
 /// </summary>
 public static class CollectionsScene
 {
@@ -41,7 +42,7 @@ public static class CollectionsScene
         var title = Ui.Image(root, "BackgroundTitle", Skin.PanelPlum, new Vector2(0f, 250f), new Vector2(880f, 110f));
         title.RaycastTarget = false;
         Ui.Label(title.gameObject, "txtCollectionTitle", "", 58f, Palette.White, Vector2.Zero, new Vector2(840f, 100f));
-        Ui.Label(root, "txtCollectionDesc", "", 40f, Palette.PlumSoft, new Vector2(0f, 158f), new Vector2(880f, 70f), bold: false);
+        Ui.Label(root, "txtCollectionDesc", "", 40f, Palette.PlumSoft, new Vector2(0f, 158f), new Vector2(880f, 70f));
 
         var stamps = Ui.Rect(root, "Stamps", new Vector2(0f, 10f), new Vector2(900f, 210f));
         for (int n = 1; n <= 5; n++)
@@ -60,6 +61,7 @@ public static class CollectionsScene
         var claim = Ui.Button(strip.gameObject, "btnClaim", ButtonStyle.Green, "Claim", new Vector2(-270f, 0f), new Vector2(300f, 130f),
             group.ClaimReward, 58f);
         claim.gameObject.SetActive(false);
+        Ui.Label(strip.gameObject, "txtRewardsCaption", "", 44f, Palette.Plum, new Vector2(-200f, 0f), new Vector2(460f, 140f));
         Ui.Rect(strip.gameObject, "Rewards", new Vector2(-10f, 0f), new Vector2(560f, 200f), new Vector2(1f, 0.5f));
     }
 

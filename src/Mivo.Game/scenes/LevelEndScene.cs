@@ -25,7 +25,8 @@ public static class LevelEndScene
 
         var banner = Ui.Picture(canvas, "Banner", Skin.Banner, new Vector2(0f, 790f), new Vector2(960f, 190f));
         controller.textTitle = Ui.Label(banner.gameObject, "textTitle", "", 76f, Palette.Plum, new Vector2(0f, 12f), new Vector2(700f, 130f));
-        Ui.Label(canvas, "Subtitle", "Let's count your cats!", 48f, Palette.Plum, new Vector2(0f, 650f), new Vector2(960f, 80f));
+        controller.textSubtitle = Ui.Label(canvas, "Subtitle", ControllerLevelEnd.CountingLine, 48f, Palette.Plum, new Vector2(0f, 650f),
+            new Vector2(960f, 80f));
 
         LevelEndScore.Build(canvas, controller);
         LevelEndStamps.Build(canvas, controller);

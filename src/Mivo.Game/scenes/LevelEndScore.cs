@@ -30,12 +30,30 @@ public static class LevelEndScore
 
         Caption(card, "RecordCaption", "Record", -150f, "Icons/icon_star");
         controller.textRecord = Value(card, "textRecord", "0", -150f, 64f, Palette.Plum);
+        NewRecord(card, controller);
 
         // The experience gained in green, and after it the player's new total in a pill.
         Caption(card, "ExpCaption", "Experience", -265f, "Icons/icon_xp_big");
         controller.textExp = Ui.Label(card, "textExp", "+ 0", 64f, Palette.Green, new Vector2(70f, -265f), new Vector2(200f, 100f), TextAlignment.MiddleRight);
         var total = Ui.Picture(card, "ExpTotalPill", Skin.BadgePill, new Vector2(ValueRight - 90f, -265f), new Vector2(180f, 84f));
         controller.textExpTotal = Ui.Fill(Ui.Label(total.gameObject, "textExpTotal", "0", 48f, Palette.White, Vector2.Zero, Vector2.Zero));
+    }
+
+    /// <summary>"New record!" on a green pill between the caption and the value, popping in once the count passes the old record.</summary>
+    private static void NewRecord(GameObject card, ControllerLevelEnd controller)
+    {
+        var pill = Ui.Image(card, "newRecord", Skin.ButtonGreen, new Vector2(50f, -150f), new Vector2(290f, 84f));
+        pill.RaycastTarget = false;
+        Ui.Fill(Ui.Label(pill.gameObject, "Label", "New record!", 40f, Palette.White, Vector2.Zero, Vector2.Zero), 8f);
+        pill.AddComponent<Animator>().Controller = new AnimatorController()
+            .State(new AnimationState("pop", 0.6f)
+                .Track(new AnimationTrack(AnimatedProperty.Scale)
+                    .Key(0f, new Vector3(0.2f), Easing.OutBack).Key(0.3f, new Vector3(1.15f)).Key(0.6f, Vector3.One))
+                .Track(new AnimationTrack(AnimatedProperty.Rotation).Key(0f, -10f).Key(0.3f, 4f).Key(0.6f, 0f)));
+        var fanfare = pill.AddComponent<AudioSource>();
+        fanfare.Clip = card.Engine.Resources.LoadAudio("Sounds/upgrade");
+        pill.gameObject.SetActive(false);
+        controller.newRecord = pill.gameObject;
     }
 
     private static void Caption(GameObject card, string name, string text, float y, string icon)

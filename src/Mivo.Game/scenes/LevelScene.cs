@@ -9,7 +9,8 @@ namespace Mivo.Game.Scenes;
 /// <summary>
 /// The level screen: the picture under a header bar (pause, clock, cats counter, score) and a footer bar (the three
 /// power-ups, the items badge, the shop), the banners and effects of a play, its popups, the three music layers, and
-/// "LevelController" wired to all of it. The picture itself is made per play by the controller.
+/// "LevelController" wired to all of it. The picture itself is made per play by the controller. Everything on the
+/// canvas goes into one of the layers of <see cref="LevelLayers"/>, which fix what draws over what.
 /// </summary>
 public static class LevelScene
 {
@@ -30,34 +31,31 @@ public static class LevelScene
         level.soundHintUsed = resources.LoadAudio("Sounds/hint");
         AddMusic(scene, level);
 
-        LevelSceneHud.Header(frame.Canvas, level);
-        LevelSceneHud.Footer(frame.Canvas, level);
-        LevelSceneBanners.Build(scene, frame.Canvas, level);
-        HintCamera(scene, frame.Canvas, level);
-        LevelScenePopups.Build(frame.Canvas, level);
+        var layers = LevelSceneLayers.Create(frame.Canvas);
+        level.currentCompass = LevelShop.BuildCompass(layers.Compass).gameObject;
+        LevelSceneHud.Header(layers.Bars, level);
+        LevelSceneHud.Footer(layers.Bars, level);
+        LevelSceneBanners.Build(scene, layers, level);
+        LevelSceneBanners.TimeIndicators(layers.Time, level);
+        HintCamera(scene, level);
+        LevelScenePopups.Build(layers.Popups, level);
+        Toast.Build(layers.Toasts);
 
         var camera = frame.Camera.gameObject.AddComponent<LevelCamera>();
-        camera.header = Lookup.Child(frame.Canvas, "Header");
-        camera.footer = Lookup.Child(frame.Canvas, "Footer");
+        camera.header = Lookup.Child(layers.Bars, "Header");
+        camera.footer = Lookup.Child(layers.Bars, "Footer");
         camera.canvas = frame.Canvas.GetComponent<Canvas>();
         camera.compass = level.currentCompass;
         level.levelCamera = camera;
     }
 
-    // Made before the popups, so its lens frame is drawn under them.
-    private static void HintCamera(Scene scene, GameObject canvas, ControllerLevel level)
+    // The magnifier's one mark is the ring on its cat, which the camera flies to; a close-up of the same cat beside it
+    // read as a second cat. The hint camera stays as the marked spot's place, shown while a cat is marked.
+    private static void HintCamera(Scene scene, ControllerLevel level)
     {
         var hintCamera = scene.CreateObject("hintCamera");
         hintCamera.Transform.Position = new Vector3(0f, 0f, -10f);
-        var hintView = hintCamera.AddComponent<Camera>();
-        hintView.IsMain = false;
-        hintView.Depth = 1f;
-        // A small round close-up above the footer's right end, so the marked cat shows without hiding the picture.
-        hintView.OrthographicSize = 0.9f;
-        var lens = Ui.Picture(canvas, "hintFrame", "Effects/hint_frame", new Vector2(300f, 390f), new Vector2(420f, 420f), Ui.Bottom);
-        hintCamera.AddComponent<HintView>().frame = lens.RectTransform;
         hintCamera.SetActive(false);
-        lens.gameObject.SetActive(false);
         level.hintCamera = hintCamera;
     }
 

@@ -4,11 +4,16 @@ using Mivo.Game.Scenes.Kit;
 
 namespace Mivo.Game.Scenes;
 
-/// <summary>The level's animations: the clock's alarm, the banners, the "+5", the item's flight and the found-cat pop.</summary>
+/// <summary>
+/// The level's animations: the clock's alarm, the banners, the "+5" and "+30", the item's flight, the found-cat pop,
+/// the marker's pulse and the ripple of a tap on bare picture.
+/// </summary>
 internal static class LevelSceneAnimations
 {
     public const float IntroLength = 1.8f;
     public const float ClearedLength = 2.6f;
+    public const float TimesUpLength = 1.6f;
+    public const float RippleLength = 0.45f;
 
     /// <summary>The clock label shakes and turns red while the bool "active" is set.</summary>
     public static AnimatorController Alarm() => new AnimatorController()
@@ -37,14 +42,40 @@ internal static class LevelSceneAnimations
                 .Key(0f, new Vector3(0.2f), Easing.OutBack).Key(0.4f, Vector3.One).Key(1.2f, new Vector3(1.05f)).Key(2f, Vector3.One))
             .Track(new AnimationTrack(AnimatedProperty.Alpha).Key(0f, 0f).Key(0.2f, 1f)));
 
-    /// <summary>"+5" rises from the clock and fades; "start" keeps it invisible.</summary>
-    public static AnimatorController TimeAdded() => new AnimatorController()
+    /// <summary>
+    /// The "Time's up!" banner drops in with a bounce and holds while the alarm rings; the level end follows it at
+    /// <see cref="TimesUpLength"/>.
+    /// </summary>
+    public static AnimatorController TimesUp() => new AnimatorController()
+        .State(new AnimationState("timesUp", TimesUpLength)
+            .Track(new AnimationTrack(AnimatedProperty.Scale)
+                .Key(0f, new Vector3(1.6f), Easing.OutBack).Key(0.3f, Vector3.One).Key(0.9f, new Vector3(1.04f)).Key(TimesUpLength, Vector3.One))
+            .Track(new AnimationTrack(AnimatedProperty.Rotation).Key(0f, -8f).Key(0.3f, 0f).Key(0.4f, 3f).Key(0.5f, -2f).Key(0.6f, 0f))
+            .Track(new AnimationTrack(AnimatedProperty.Alpha).Key(0f, 0f).Key(0.15f, 1f)));
+
+    /// <summary>A time indicator rises to <paramref name="at"/> under the bar and fades; "start" keeps it invisible.</summary>
+    public static AnimatorController TimeAdded(Vector2 at) => new AnimatorController()
         .State(new AnimationState("start", 0.1f)
             .Track(new AnimationTrack(AnimatedProperty.Alpha).Key(0f, 0f)))
         .State(new AnimationState("timeAdded", 1f)
-            .Track(new AnimationTrack(AnimatedProperty.AnchoredPosition).Key(0f, new Vector2(60f, -150f), Easing.OutCubic).Key(1f, new Vector2(60f, -60f)))
+            .Track(new AnimationTrack(AnimatedProperty.AnchoredPosition).Key(0f, at - new Vector2(0f, 80f), Easing.OutCubic).Key(1f, at))
             .Track(new AnimationTrack(AnimatedProperty.Alpha).Key(0f, 0f).Key(0.1f, 1f).Key(0.7f, 1f).Key(1f, 0f))
             .Track(new AnimationTrack(AnimatedProperty.Scale).Key(0f, new Vector3(0.6f), Easing.OutBack).Key(0.25f, new Vector3(1.2f)).Key(0.5f, Vector3.One)));
+
+    /// <summary>The marker's ring breathes, so the eye finds it on a busy picture.</summary>
+    public static AnimatorController MarkerPulse() => new AnimatorController()
+        .State(new AnimationState("pulse", 1.2f, loop: true)
+            .Track(new AnimationTrack(AnimatedProperty.Scale)
+                .Key(0f, Vector3.One, Easing.InOutCubic).Key(0.6f, new Vector3(1.15f), Easing.InOutCubic).Key(1.2f, Vector3.One)));
+
+    /// <summary>A ring that spreads from the tap and fades: the picture heard the tap, and there was no cat.</summary>
+    public static AnimatorController Ripple() => new AnimatorController()
+        .State(new AnimationState("idle", 1f, loop: true)
+            .Track(new AnimationTrack(AnimatedProperty.Alpha).Key(0f, 0f)))
+        .State(new AnimationState("ripple", RippleLength)
+            .Track(new AnimationTrack(AnimatedProperty.Scale).Key(0f, new Vector3(0.15f), Easing.OutCubic).Key(RippleLength, new Vector3(0.55f)))
+            .Track(new AnimationTrack(AnimatedProperty.Alpha).Key(0f, 0.9f).Key(RippleLength, 0f)))
+        .Transition(new AnimatorTransition("ripple", "idle") { AtEnd = true });
 
     /// <summary>The dropped item waits in "idle"; the trigger "show" plays its flight once.</summary>
     public static AnimatorController ItemDrop(float length) => new AnimatorController()

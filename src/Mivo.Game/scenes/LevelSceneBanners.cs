@@ -7,22 +7,24 @@ using Mivo.Game.Scenes.Kit;
 namespace Mivo.Game.Scenes;
 
 /// <summary>
-/// What plays over the picture: the loading cover, the intro and cleared banners, the "+5", the dropped item, the
-/// found-cat effect, the magnifier marker and the compass widget (hidden until the compass is used).
+/// What plays over the picture: the intro, cleared and time's-up banners and the loading cover (the banners' layer),
+/// the "+5" and "+30" (the time indicators' layer), the dropped item, the found-cat effect, the magnifier's marker
+/// and the ripple of a tap on bare picture (in the picture itself).
 /// </summary>
 internal static class LevelSceneBanners
 {
     public const float ItemFlightLength = 1.1f;
 
-    public static void Build(Scene scene, GameObject canvas, ControllerLevel level)
+    /// <summary>Where the "+5" and "+30" rise to: just under the header bar, beside the clock they add to.</summary>
+    public static readonly Vector2 PlusFiveAt = new(60f, -265f);
+    public static readonly Vector2 PlusThirtyAt = new(250f, -265f);
+
+    public static void Build(Scene scene, LevelSceneLayers layers, ControllerLevel level)
     {
         var resources = scene.Engine.Resources;
+        var banners = layers.Banners;
 
-        var timeAdded = Ui.Label(canvas, "additionalTime", "+" + (int)ControllerLevel.SecondsPerCat, 84f, Palette.Green, new Vector2(60f, -150f), new Vector2(220f, 110f), anchor: Ui.Top);
-        timeAdded.gameObject.AddComponent<Animator>().Controller = LevelSceneAnimations.TimeAdded();
-        level.additionalTime = timeAdded.gameObject;
-
-        var intro = Ui.Image(canvas, "startLevel", Skin.Banner, new Vector2(0f, 120f), new Vector2(940f, 230f));
+        var intro = Ui.Image(banners, "startLevel", Skin.Banner, new Vector2(0f, 120f), new Vector2(940f, 230f));
         intro.RaycastTarget = false;
         intro.gameObject.AddComponent<CanvasGroup>();
         intro.gameObject.AddComponent<Animator>().Controller = LevelSceneAnimations.Intro();
@@ -31,23 +33,25 @@ internal static class LevelSceneBanners
         intro.gameObject.SetActive(false);
         level.startLevel = intro.gameObject;
 
-        var cleared = Ui.Image(canvas, "endLevel", Skin.Banner, new Vector2(0f, 120f), new Vector2(940f, 230f));
+        // Taller than the intro's, so the ribbon's band holds both lines.
+        var cleared = Ui.Image(banners, "endLevel", Skin.Banner, new Vector2(0f, 120f), new Vector2(940f, 300f));
         cleared.RaycastTarget = false;
         cleared.gameObject.AddComponent<CanvasGroup>();
         cleared.gameObject.AddComponent<Animator>().Controller = LevelSceneAnimations.Cleared();
-        Ui.Label(cleared.gameObject, "Title", "All cats found!", 78f, Palette.Plum, new Vector2(0f, 16f), new Vector2(840f, 110f));
-        Ui.Label(cleared.gameObject, "Next", "Next picture coming up", 40f, Palette.PlumSoft, new Vector2(0f, -58f), new Vector2(800f, 56f));
-        Voice(scene, cleared.gameObject, "AudioMeow", resources.LoadAudio("Sounds/meow"));
-        Voice(scene, cleared.gameObject, "AudioUpgrade", resources.LoadAudio("Sounds/upgrade"));
+        Ui.Label(cleared.gameObject, "Title", "All cats found!", 74f, Palette.Plum, new Vector2(0f, 44f), new Vector2(840f, 100f));
+        Ui.Label(cleared.gameObject, "Next", "Next picture coming up", 40f, Palette.PlumSoft, new Vector2(0f, -36f), new Vector2(800f, 56f));
+        Voice(scene, cleared.gameObject, ControllerLevel.AudioMeow, resources.LoadAudio("Sounds/meow"));
+        Voice(scene, cleared.gameObject, ControllerLevel.AudioUpgrade, resources.LoadAudio("Sounds/upgrade"));
         cleared.gameObject.SetActive(false);
         level.endLevel = cleared.gameObject;
 
-        Loading(canvas, level);
+        TimesUp(scene, banners, level);
+        Loading(banners, level);
 
         var item = scene.CreateObject("itemAnimation");
         item.AddComponent<SpriteRenderer>().SortingOrder = 20;
         item.AddComponent<Animator>().Controller = LevelSceneAnimations.ItemDrop(ItemFlightLength);
-        item.AddComponent<ItemFlight>().badge = Lookup.Child<RectTransform>(canvas, "Footer/btnItems");
+        item.AddComponent<ItemFlight>().badge = Lookup.Child<RectTransform>(layers.Bars, "Footer/btnItems");
         item.SetActive(false);
         level.itemAnimation = item;
 
@@ -61,9 +65,56 @@ internal static class LevelSceneBanners
             effect.AddComponent<Animator>().Controller = LevelSceneAnimations.CatFound(resources);
         });
         level.magnifierTemplate = new ObjectTemplate("magnifier", marker =>
-            marker.AddComponent<SpriteRenderer>().Sprite = resources.LoadSprite("Effects/magnifier_marker"));
+        {
+            marker.AddComponent<SpriteRenderer>().Sprite = resources.LoadSprite("Effects/magnifier_marker");
+            marker.AddComponent<Animator>().Controller = LevelSceneAnimations.MarkerPulse();
+        });
 
-        level.currentCompass = LevelShop.BuildCompass(canvas).gameObject;
+        var ripple = scene.CreateObject("ripple");
+        var rippleLook = ripple.AddComponent<SpriteRenderer>();
+        rippleLook.Sprite = resources.LoadSprite("Effects/ring");
+        rippleLook.SortingOrder = 5;
+        ripple.AddComponent<Animator>().Controller = LevelSceneAnimations.Ripple();
+        ripple.SetActive(false);
+        level.ripple = ripple;
+    }
+
+    /// <summary>
+    /// "+5" for every cat and "+30" for extra time, each rising to its place under the header bar with a plum
+    /// outline, so it reads over any picture.
+    /// </summary>
+    public static void TimeIndicators(GameObject layer, ControllerLevel level)
+    {
+        level.additionalTime = TimeIndicator(layer, "additionalTime", "+" + (int)ControllerLevel.SecondsPerCat, PlusFiveAt);
+        level.extraTimeAdded = TimeIndicator(layer, "extraTimeAdded", "+" + (int)level.timeHint, PlusThirtyAt);
+    }
+
+    private static GameObject TimeIndicator(GameObject layer, string name, string text, Vector2 at)
+    {
+        var label = Ui.Label(layer, name, text, 84f, Palette.Green, at, new Vector2(240f, 110f), anchor: Ui.Top);
+        label.OutlineColor = Palette.Plum;
+        label.OutlineWidth = 7f;
+        label.gameObject.AddComponent<Animator>().Controller = LevelSceneAnimations.TimeAdded(at);
+        return label.gameObject;
+    }
+
+    /// <summary>
+    /// "Time's up!": the banner that holds the screen for a moment when the clock reaches zero, over a clear sheet
+    /// that takes every tap, so no cat or button counts once the play is over.
+    /// </summary>
+    private static void TimesUp(Scene scene, GameObject banners, ControllerLevel level)
+    {
+        var sheet = Ui.Fill(Ui.Image(banners, "timesUp", null, Vector2.Zero, Vector2.Zero));
+        sheet.Color = Color.Clear;
+        var banner = Ui.Image(sheet.gameObject, "Banner", Skin.Banner, new Vector2(0f, 120f), new Vector2(940f, 230f));
+        banner.RaycastTarget = false;
+        banner.gameObject.AddComponent<CanvasGroup>();
+        banner.gameObject.AddComponent<Animator>().Controller = LevelSceneAnimations.TimesUp();
+        Ui.Label(banner.gameObject, "Title", "Time's up!", 90f, Palette.Plum, new Vector2(0f, 10f), new Vector2(840f, 120f));
+        Voice(scene, sheet.gameObject, ControllerLevel.AudioTick, scene.Engine.Resources.LoadAudio("Sounds/tick"));
+        Voice(scene, sheet.gameObject, ControllerLevel.AudioAlarm, scene.Engine.Resources.LoadAudio("Sounds/alarm"));
+        sheet.gameObject.SetActive(false);
+        level.timesUp = sheet.gameObject;
     }
 
     /// <summary>The cover over the screen until the first picture is ready, with its progress bar.</summary>

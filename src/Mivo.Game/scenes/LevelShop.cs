@@ -8,12 +8,23 @@ namespace Mivo.Game.Scenes;
 
 /// <summary>
 /// The level's power-up shop and compass widget. The shop is the popup "ShopPopup", built here and only here: its
-/// title and the way back to the cats, the coins, a row per power-up, then the free coins and the video offer.
+/// title and the way back to the cats, the coins, a row per power-up, then the free coins and the video offer. What
+/// sits above the offers hangs from the card's top and the way back from its bottom, so the card closes up when no
+/// video is offered instead of showing an empty band.
 /// </summary>
 public static class LevelShop
 {
     public const string CoinsSound = "Sounds/coins";
     private static readonly Vector2 CardSize = new(900f, 1460f);
+
+    /// <summary>The video offer's row: its height and the gap under it.</summary>
+    private const float VideoRow = 160f;
+
+    /// <summary>The coin burst rises from the coins counter, measured from the card's top.</summary>
+    private const float CoinBurstY = -210f;
+
+    public const string NotEnoughCoins = "Not enough coins yet";
+    public const string FreeCoinsNotYet = "Free coins come back when the timer runs out";
 
     /// <summary>
     /// "ShopPopup" under <paramref name="canvas"/>, hidden. In the level, <paramref name="level"/> closes it and keeps
@@ -23,7 +34,7 @@ public static class LevelShop
     {
         var card = Ui.Popup(canvas, ShopItems.ObjectName, CardSize).gameObject;
         var root = card.Parent!;
-        Ui.Label(card, "Title", "Shop", 96f, Palette.Plum, new Vector2(0f, 630f), new Vector2(700f, 130f));
+        Top(Ui.Label(card, "Title", "Shop", 96f, Palette.Plum, Vector2.Zero, new Vector2(700f, 130f)).RectTransform, -100f);
         CloseButton(card, root, level);
         var shop = root.AddComponent<ShopItems>();
         shop.levelController = level;
@@ -31,26 +42,44 @@ public static class LevelShop
 
         shop.coins = CoinsCounter(card);
 
-        var list = Ui.Rect(card, "containerPowerups", new Vector2(0f, 90f), new Vector2(800f, 588f));
+        var list = Ui.Rect(card, "containerPowerups", Vector2.Zero, new Vector2(800f, 588f));
+        Top(list, -640f);
         var layout = list.AddComponent<VerticalLayout>();
         layout.Spacing = 24f;
         layout.ChildAlignment = TextAlignment.UpperCenter;
         shop.containerPowerups = list.gameObject;
         shop.powerupTemplate = LevelShopEntry.Template();
 
-        var free = Ui.Button(card, "buttonFreeCoins", ButtonStyle.Green, null, new Vector2(-150f, -300f), new Vector2(480f, 140f), shop.ClickFreeCoins);
+        var free = Ui.Button(card, "buttonFreeCoins", ButtonStyle.Green, null, new Vector2(-150f, -1030f), new Vector2(480f, 140f), shop.ClickFreeCoins);
+        Top(free);
+        RefusedTap.On(free, FreeCoinsNotYet);
         CaptionOn(free.gameObject, "Title", ShopItems.FreeCoinsTitle, 56f, ButtonStyle.Green);
         shop.buttonFreeCoins = free.gameObject;
         shop.textRewardFree = Reward(free.gameObject, "textRewardFree");
 
-        var video = Ui.Button(card, "buttonWatchAds", ButtonStyle.Amber, null, new Vector2(-150f, -460f), new Vector2(480f, 140f), shop.ClickWatchAd);
+        var video = Ui.Button(card, "buttonWatchAds", ButtonStyle.Amber, null, new Vector2(-150f, -1030f - VideoRow), new Vector2(480f, 140f), shop.ClickWatchAd);
+        Top(video);
         CaptionOn(video.gameObject, "Title", "WATCH A VIDEO", 50f, ButtonStyle.Amber);
         video.gameObject.SetActive(false);
         shop.buttonWatchAds = video.gameObject;
         shop.textRewardAd = Reward(video.gameObject, "textRewardAd");
 
-        shop.coinsObject = LevelShopEntry.CoinBurst(card, new Vector2(0f, 520f));
+        var fit = card.AddComponent<ShrinkWhileHidden>();
+        fit.watched = video.gameObject;
+        fit.by = VideoRow;
+
+        shop.coinsObject = LevelShopEntry.CoinBurst(card, new Vector2(0f, CoinBurstY), Ui.Top);
         return shop;
+    }
+
+    private static void Top(Button button) => Top(button.GetComponent<RectTransform>()!, button.GetComponent<RectTransform>()!.AnchoredPosition.Y);
+
+    // Hangs an element of the card from the card's top edge, keeping its centre as the pivot.
+    private static void Top(RectTransform rect, float y)
+    {
+        rect.Anchor = Ui.Top;
+        rect.Pivot = Ui.Centre;
+        rect.AnchoredPosition = new Vector2(rect.AnchoredPosition.X, y);
     }
 
     /// <summary>The compass widget, hidden until the power-up is used; its needle "Center" turns inside the dial.</summary>
@@ -64,7 +93,8 @@ public static class LevelShop
 
     private static Label CoinsCounter(GameObject card)
     {
-        var pill = Ui.Image(card, "Coins", Skin.PanelPlum, new Vector2(0f, 500f), new Vector2(380f, 110f));
+        var pill = Ui.Image(card, "Coins", Skin.PanelPlum, Vector2.Zero, new Vector2(380f, 110f));
+        Top(pill.RectTransform, -230f);
         pill.RaycastTarget = false;
         Ui.Picture(pill.gameObject, "imgCoin", "Icons/icon_coin", new Vector2(-130f, 0f), new Vector2(96f, 96f));
         return Ui.Label(pill.gameObject, "coins", "0", 64f, Palette.White, new Vector2(40f, 0f), new Vector2(240f, 100f));
@@ -92,6 +122,10 @@ public static class LevelShop
             SoundManager.instance?.PlayClick();
             root.SetActive(false);
         };
-        Ui.Button(card, "btnClose", ButtonStyle.Green, "Back to the cats", new Vector2(0f, -625f), new Vector2(600f, 150f), onClose, 54f);
+        var close = Ui.Button(card, "btnClose", ButtonStyle.Green, "Back to the cats", Vector2.Zero, new Vector2(600f, 150f), onClose, 54f);
+        var rect = close.GetComponent<RectTransform>()!;
+        rect.Anchor = Ui.Bottom;
+        rect.Pivot = Ui.Centre;
+        rect.AnchoredPosition = new Vector2(0f, 105f);
     }
 }

@@ -21,19 +21,21 @@ internal static class LevelShopEntry
 
         Ui.Picture(entry, "PowerUpImage", "Icons/icon_powerup_magnifier", new Vector2(-270f, 0f), new Vector2(160f, 160f));
         var dot = Ui.Picture(entry, "RedDot", Skin.RedDot, new Vector2(-180f, 45f), new Vector2(116f, 116f));
-        Ui.Label(dot.gameObject, "Quantity", "x0", 44f, Palette.White, new Vector2(0f, -4f), new Vector2(116f, 80f));
+        Ui.Label(dot.gameObject, "Quantity", "0", 44f, Palette.White, new Vector2(0f, -4f), new Vector2(116f, 80f));
 
         var buy = Ui.Button(entry, "Button", ButtonStyle.Green, null, new Vector2(190f, 0f), new Vector2(340f, 130f));
         Ui.Picture(buy.gameObject, "imgCoin", "Icons/icon_coin", new Vector2(-90f, 4f), new Vector2(84f, 84f));
         Ui.Label(buy.gameObject, "Text", "0", 64f, Palette.White, new Vector2(40f, 4f), new Vector2(180f, 110f));
         var shop = entry.AddComponent<ControllerPowerupShop>();
         buy.AddListener(shop.BuyClick);
+        RefusedTap.On(buy, LevelShop.NotEnoughCoins);
     });
 
     /// <summary>A handful of coins that bursts up over the counter on the trigger "Trigger", invisible otherwise.</summary>
-    public static GameObject CoinBurst(GameObject card, Vector2 position)
+    public static GameObject CoinBurst(GameObject card, Vector2 position, Vector2 anchor)
     {
         var coins = Ui.Picture(card, "coinsObject", "Icons/icon_coins_big", position, new Vector2(200f, 200f));
+        coins.RectTransform.Anchor = anchor;
         coins.AddComponent<Animator>().Controller = new AnimatorController()
             .State(new AnimationState("idle", 1f, loop: true)
                 .Track(new AnimationTrack(AnimatedProperty.Alpha).Key(0f, 0f)))

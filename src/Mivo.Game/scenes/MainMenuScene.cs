@@ -9,12 +9,16 @@ namespace Mivo.Game.Scenes;
 /// <summary>
 /// The home screen: the house backdrop with cats peeking from its windows, the logo, the player's totals, the big
 /// play button ("btnPlay", to the map), help on the left and the settings gear with its three switches on the
-/// right, and the footer with the collections and storage buttons, disabled until there is something to show.
+/// right, and the footer with the collections and storage buttons, disabled until there is something to show (a tap
+/// on one then says what opens it).
 /// </summary>
 public static class MainMenuScene
 {
     /// <summary>The popups the back key closes here; with none open it ends the game.</summary>
     public static readonly string[] BackKeyPopups = [HelpPopup.ObjectName];
+
+    public const string CollectionsLocked = "Find your first stamp to open Collections";
+    public const string StorageLocked = "Find your first item to open Storage";
 
     [SceneBuilder(Screens.MainMenu)]
     public static void Build(Scene scene)
@@ -45,6 +49,7 @@ public static class MainMenuScene
         Footer(canvas, frame);
 
         menu.helpPopup = PopupBuilders.Help(canvas);
+        Toast.Build(canvas);
     }
 
     private static void Peek(GameObject canvas, string name, string path, Vector2 position, float phase)
@@ -96,11 +101,13 @@ public static class MainMenuScene
 
         var collections = FooterButton(footer.gameObject, "btnCollections", "Collections", "Icons/icon_collections", -255f,
             () => frame.Fader.LoadScene(Screens.Collections));
+        RefusedTap.On(collections, CollectionsLocked);
         var mark = Ui.Picture(collections.gameObject, "Notification", Skin.RedDot, new Vector2(-6f, -6f), new Vector2(64f, 64f),
             new Vector2(1f, 1f));
         mark.gameObject.SetActive(false);
-        FooterButton(footer.gameObject, "btnStorage", "Storage", "Icons/icon_storage", 255f,
+        var storage = FooterButton(footer.gameObject, "btnStorage", "Storage", "Icons/icon_storage", 255f,
             () => frame.Fader.LoadScene(Screens.Storage));
+        RefusedTap.On(storage, StorageLocked);
     }
 
     // Built disabled: the controller enables them once a stamp set is visible or an item is stored.

@@ -8,7 +8,8 @@ namespace Mivo.Game.Scenes;
 /// <summary>
 /// "PopupBuild": the title ("Upgrade to level N" or "Build new house"), the house name and reward line, the
 /// level reached on a star, the three stage markers, three item slots with their counts, ticks and where the item
-/// is found, and the green build button "btnUpgrade" (a hint in its place while the stage cannot be paid).
+/// is found, and the green build button "btnUpgrade" (a hint in its place while the stage cannot be paid). A built
+/// stage shows its moment, "StageBuilt", in the slots' place.
 /// </summary>
 public static class MapsBuildPopup
 {
@@ -33,6 +34,18 @@ public static class MapsBuildPopup
         (popup.item1, popup.textItem1, popup.item1Check, popup.textWhere1) = Slot(slots.gameObject, 1, -SlotPitch);
         (popup.item2, popup.textItem2, popup.item2Check, popup.textWhere2) = Slot(slots.gameObject, 2, 0f);
         (popup.item3, popup.textItem3, popup.item3Check, popup.textWhere3) = Slot(slots.gameObject, 3, SlotPitch);
+        popup.slots = slots.gameObject;
+
+        var built = Ui.Image(back, "StageBuilt", Skin.PanelCream, new Vector2(0f, -60f), new Vector2(860f, 500f));
+        built.RaycastTarget = false;
+        built.AddComponent<PopupEaseIn>().card = built.gameObject;
+        Ui.Picture(built.gameObject, "Tick", "Icons/icon_tick", new Vector2(0f, 90f), new Vector2(170f, 170f));
+        popup.textStageBuilt = Ui.Label(built.gameObject, "textStageBuilt", BuildPopup.StageBuiltText, 84f, Palette.Green, new Vector2(0f, -90f),
+            new Vector2(800f, 130f));
+        popup.textStageBuilt.OutlineColor = Palette.Plum;
+        popup.textStageBuilt.OutlineWidth = 5f;
+        built.gameObject.SetActive(false);
+        popup.stageBuilt = built.gameObject;
 
         popup.textHint = Ui.Label(back, "textHint", "", 46f, Palette.PlumSoft, new Vector2(0f, -460f), new Vector2(780f, 130f));
         popup.upgradeButton = Ui.Button(back, "btnUpgrade", ButtonStyle.Green, "Build", new Vector2(0f, -470f), new Vector2(560f, 170f),
@@ -59,6 +72,13 @@ public static class MapsBuildPopup
         socket.Color = new Color(1f, 1f, 1f, 0.45f);
         var marker = Ui.Picture(back, "stage" + number + "Bg", Skin.StageMarker, new Vector2(x, 270f), new Vector2(110f, 110f));
         var tick = Ui.Picture(marker.gameObject, "stage" + number + "Check", Skin.StageMarkerDone, Vector2.Zero, new Vector2(110f, 110f));
+        // A stage just built: its tick pops in.
+        tick.AddComponent<Animator>().Controller = new AnimatorController()
+            .State(new AnimationState("idle", 1f, loop: true))
+            .State(new AnimationState("pop", 0.5f)
+                .Track(new AnimationTrack(AnimatedProperty.Scale)
+                    .Key(0f, new Vector3(0.2f), Easing.OutBack).Key(0.25f, new Vector3(1.35f)).Key(0.5f, Vector3.One)))
+            .Transition(new AnimatorTransition("pop", "idle") { AtEnd = true });
         return (marker, tick);
     }
 

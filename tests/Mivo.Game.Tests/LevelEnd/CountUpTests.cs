@@ -20,7 +20,7 @@ public sealed class CountUpTests
         Assert.Equal(cats.ToString(), rig.Text("textScore"));
         Assert.Equal(multiplier, rig.Text("textMultiplier"));
         Assert.Equal(total.ToString(), rig.Text("textFinal"));
-        Assert.Equal("+ " + experience, rig.Text("textExp"));
+        Assert.Equal("+ " + experience, rig.Controller.textExp!.Text);
         Assert.Equal((experienceBefore + experience).ToString(), rig.Text("textExpTotal"));
         var saved = rig.Game.SavedProgress();
         Assert.Equal(experienceBefore + experience, saved.experience);

@@ -33,6 +33,63 @@ public sealed class BuildPopupTests : IDisposable
         Assert.Equal(!covered, _map.Shown(Card + "textHint"));
     }
 
+    // House 3's upgrade to level 8, stage 3, names item 16 twice (2 and 2) and item 17 once (2).
+    [Theory]
+    // stock of item 16 -> first slot, its tick, third slot, its tick, the build button
+    [InlineData(0, "0/2", false, "0/2", false, false)]
+    [InlineData(1, "1/2", false, "0/2", false, false)]
+    [InlineData(2, "2/2", true, "0/2", false, false)]
+    [InlineData(3, "2/2", true, "1/2", false, false)]
+    [InlineData(4, "2/2", true, "2/2", true, true)]
+    [InlineData(6, "2/2", true, "2/2", true, true)]
+    public void A_stage_naming_an_item_twice_shares_the_stock_out_in_slot_order(int stock, string first, bool firstTick, string third,
+        bool thirdTick, bool buildable)
+    {
+        var house = _map.House(3);
+        house.currentLevel = 7;
+        house.currentBuildStage = 2;
+        _map.Data.AddItem(16, stock);
+        _map.Data.AddItem(17, 2);
+
+        Open(3);
+
+        Assert.Equal((first, firstTick), (_map.Text(Card + "Slots/textItem1"), _map.Shown(Card + "Slots/Slot1/item1Check")));
+        Assert.Equal(("2/2", true), (_map.Text(Card + "Slots/textItem2"), _map.Shown(Card + "Slots/Slot2/item2Check")));
+        Assert.Equal((third, thirdTick), (_map.Text(Card + "Slots/textItem3"), _map.Shown(Card + "Slots/Slot3/item3Check")));
+        Assert.Equal(buildable, _map.Shown(Card + "btnUpgrade"));
+        // A slot short of its share says where to look, even with the item in store for the slot before it.
+        Assert.Equal(thirdTick, _map.Text(Card + "Slots/textWhere3") == "");
+    }
+
+    [Fact]
+    public void A_built_stage_has_its_moment_before_the_next_stage_asks_for_more()
+    {
+        _map.StoreCurrentStage(0);
+        Open(0);
+
+        _map.Tap(Card + "btnUpgrade");
+
+        Assert.True(_map.Shown(Card + "StageBuilt"));
+        Assert.Equal(BuildPopup.StageBuiltText, _map.Text(Card + "StageBuilt/textStageBuilt"));
+        Assert.False(_map.Shown(Card + "Slots"));
+        Assert.False(_map.Shown(Card + "btnUpgrade"));
+        Assert.True(_map.Shown(Card + "stage1Bg/stage1Check"));
+        // A handful of confetti from the stage's marker, not a shower over the card.
+        var confetti = _map.Child("EffectConfetti");
+        Assert.Equal(_map.Build.confettiPieces, confetti.Children.Count);
+        var marker = _map.Child(Card + "stage1Bg").GetComponent<Mivo.Engine.RectTransform>()!.ScreenPosition;
+        Assert.All(confetti.Children, piece =>
+            Assert.InRange(System.Numerics.Vector2.Distance(marker, piece.GetComponent<Mivo.Engine.RectTransform>()!.ScreenPosition), 0f, 0.5f));
+
+        _map.Game.Seconds(BuildPopup.StageBuiltMoment);
+
+        Assert.False(_map.Shown(Card + "StageBuilt"));
+        Assert.True(_map.Shown(Card + "Slots"));
+        Assert.True(_map.Shown(Card + "stage2Bg"));
+        _map.Game.Seconds(Mivo.Game.Presentation.EffectConfetti.BurstLifetime);
+        Assert.Empty(_map.Child("EffectConfetti").Children);
+    }
+
     [Theory]
     // built stages -> markers and ticks shown
     [InlineData(0, "100000")]
@@ -81,6 +138,9 @@ public sealed class BuildPopupTests : IDisposable
         Open(1);
 
         _map.Tap(Card + "btnUpgrade");
+        Assert.Equal(BuildPopup.HouseBuiltText, _map.Text(Card + "StageBuilt/textStageBuilt"));
+        Assert.NotEmpty(_map.Child("EffectConfetti").Children);
+        _map.Game.Seconds(BuildPopup.StageBuiltMoment);
 
         var house = _map.House(1);
         Assert.Equal((1, 0), (house.currentLevel, house.currentBuildStage));
@@ -94,7 +154,6 @@ public sealed class BuildPopupTests : IDisposable
         Assert.False(_map.Shown("Content/House2/Locked"));
         Assert.Equal(1f, _map.Child("Content/House2/DottedLine/Progress").GetComponent<Mivo.Engine.Image>()!.FillAmount);
         Assert.Equal(1, _map.Game.SavedProgress().houses[1].currentLevel);
-        Assert.True(_map.Child("EffectConfetti").GetComponent<Mivo.Game.Presentation.EffectConfetti>()!.IsInvoking());
     }
 
     [Fact]
@@ -105,6 +164,8 @@ public sealed class BuildPopupTests : IDisposable
         Open(0);
 
         _map.Tap(Card + "btnUpgrade");
+        Assert.Equal("Level 2 reached!", _map.Text(Card + "StageBuilt/textStageBuilt"));
+        _map.Game.Seconds(BuildPopup.StageBuiltMoment);
 
         Assert.Equal((2, 0), (_map.House(0).currentLevel, _map.House(0).currentBuildStage));
         Assert.Equal(1, _map.Data.totalUpgrades);

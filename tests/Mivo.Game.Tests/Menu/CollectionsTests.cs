@@ -49,7 +49,7 @@ public sealed class CollectionsTests : IDisposable
     }
 
     [Fact]
-    public void OnlyVisibleSetsAreListedInSavedOrderWithTitleTextAndNoClaimWhileIncomplete()
+    public void OnlyVisibleSetsAreListedInSavedOrderWithTitleProgressAndNoClaimWhileIncomplete()
     {
         _menu.Data.GetStampSet(3)!.visible = true;
         _menu.Data.GetStampSet(3)!.quantity = Counts("1 1 1 1 1");
@@ -70,8 +70,13 @@ public sealed class CollectionsTests : IDisposable
         }
         Assert.Equal(expected, titles);
         var fruits = groups[titles.IndexOf(Fruits.definition!.title + " Collection")];
-        Assert.Equal(Fruits.definition.desc, fruits.FindChild("txtCollectionDesc")!.GetComponent<Label>()!.Text);
+        // The catalogue's text ("Text") is no line for a player: the card says how far the set has come instead.
+        Assert.Equal("1 of 5 stamps found", fruits.FindChild("txtCollectionDesc")!.GetComponent<Label>()!.Text);
         Assert.False(fruits.FindChild("BackgroundCollectReward/btnClaim")!.ActiveSelf);
+        Assert.True(fruits.FindChild("BackgroundCollectReward/txtRewardsCaption")!.ActiveSelf);
+        var complete = groups[titles.IndexOf(_menu.Data.GetStampSet(3)!.definition!.title + " Collection")];
+        Assert.Equal(CollectionGroup.CompleteLine, complete.FindChild("txtCollectionDesc")!.GetComponent<Label>()!.Text);
+        Assert.False(complete.FindChild("BackgroundCollectReward/txtRewardsCaption")!.ActiveSelf);
         Assert.Equal("missing 01_02 missing missing missing", Stamps(fruits));
     }
 

@@ -95,7 +95,7 @@ public sealed class PowerUpPlayTests : IDisposable
         Assert.Equal(1, rig.Game.SavedProgress().totalHints);
         Assert.Equal(["1", "2", "2"], Shown(rig));
         Assert.Contains("hint", rig.Game.Audio.OneShots);
-        AssertCloseUpInsideTheLens(rig);
+        AssertOneMarkOnTheCat(rig, cat);
 
         Press(rig, "magnifier");
         Assert.Same(marker, rig.Level.currentMagnifier);
@@ -106,7 +106,6 @@ public sealed class PowerUpPlayTests : IDisposable
         Assert.Null(rig.Level.currentMagnifier);
         Assert.True(marker.IsDestroyed);
         Assert.False(rig.Level.hintCamera.ActiveSelf);
-        Assert.False(rig.Level.hintCamera.GetComponent<HintView>()!.frame!.gameObject.ActiveSelf);
 
         Press(rig, "magnifier");
         Assert.NotNull(rig.Level.currentMagnifier);
@@ -214,18 +213,12 @@ public sealed class PowerUpPlayTests : IDisposable
         Assert.Equal(0, allocated);
     }
 
-    // The close-up is a square of screen pixels centred on the lens of its frame, so the lens's rim hides its corners.
-    private static void AssertCloseUpInsideTheLens(LevelRig rig)
+    // The magnifier marks its cat once: the ring on the cat, and no second view of it anywhere on the screen.
+    private static void AssertOneMarkOnTheCat(LevelRig rig, GameObject cat)
     {
         rig.Game.Frame();
-        var view = rig.Level.hintCamera!.GetComponent<HintView>()!;
-        Assert.True(view.frame!.gameObject.ActiveInHierarchy);
-        var frame = view.frame.ScreenRect;
-        var pixels = rig.Level.hintCamera.GetComponent<Camera>()!.PixelRect;
-        Assert.Equal(pixels.Width, pixels.Height, 0.01f);
-        Assert.Equal(HintView.HalfSide * 2f * frame.Width, pixels.Width, 0.01f);
-        Assert.Equal(frame.X + HintView.LensX * frame.Width, pixels.Center.X, 0.01f);
-        Assert.Equal(frame.Y + HintView.LensY * frame.Height, pixels.Center.Y, 0.01f);
+        Assert.Equal(cat.Transform.Position, rig.Level.currentMagnifier!.Transform.Position);
+        Assert.Single(rig.Engine.World.Cameras);
     }
 
     // How far, in degrees, the needle is from pointing along the line from the widget to the cat.

@@ -35,6 +35,7 @@ internal sealed class PowerUpScenes : IDisposable
     public Progress.ManualWallClock Clock { get; } = new(new DateTime(2026, 12, 23, 12, 0, 0, DateTimeKind.Local));
     public ControllerCompass Compass { get; private set; } = null!;
     public ShopItems Shop { get; private set; } = null!;
+    public Toast Toast { get; private set; } = null!;
     public GameObject Picture { get; private set; } = null!;
     public ControllerLevel Level { get; private set; } = null!;
     public Label MagnifierButtonCount { get; private set; } = null!;
@@ -87,5 +88,6 @@ internal sealed class PowerUpScenes : IDisposable
 
         Compass = LevelShop.BuildCompass(frame.Canvas);
         Shop = LevelShop.BuildShopPopup(frame.Canvas, Level);
+        Toast = Toast.Build(frame.Canvas);
     }
 }

@@ -1,6 +1,7 @@
 using Mivo.Engine;
 using Mivo.Game.Level;
 using Mivo.Game.Progress;
+using Mivo.Game.Scenes;
 using Mivo.Game.Services;
 using Mivo.Game.Tests.Data;
 
@@ -34,7 +35,7 @@ public sealed class ShopTests : IDisposable
         _scenes.Game.Host.Click(_scenes.Entry("magnifier").gameObject.FindChild("Button")!);
 
         Assert.Equal(9, Data.coins);
-        Assert.Equal("x1", _scenes.Owned("magnifier"));
+        Assert.Equal("1", _scenes.Owned("magnifier"));
         Assert.Equal((false, false, false), (_scenes.CanBuy("magnifier"), _scenes.CanBuy("compass"), _scenes.CanBuy("time")));
         Assert.Equal("9", _scenes.Shop.coins!.Text);
         Assert.Equal("1", _scenes.MagnifierButtonCount.Text);
@@ -45,10 +46,10 @@ public sealed class ShopTests : IDisposable
     // Coins before, the power-up (one compass is owned already), then coins and owned count after one press of its
     // buy handler: a refused buy leaves the count shown as it was.
     [Theory]
-    [InlineData(20, "compass", 0, "x2")]
-    [InlineData(19, "compass", 19, "x1")]
-    [InlineData(30, "time", 0, "x1")]
-    [InlineData(29, "time", 29, "x0")]
+    [InlineData(20, "compass", 0, "2")]
+    [InlineData(19, "compass", 19, "1")]
+    [InlineData(30, "time", 0, "1")]
+    [InlineData(29, "time", 29, "0")]
     public void Buying_takes_exactly_the_price_and_one_coin_too_few_buys_nothing(int coins, string name, int coinsAfter, string owned)
     {
         Data.coins = coins;
@@ -71,7 +72,7 @@ public sealed class ShopTests : IDisposable
 
         _scenes.OpenShop();
 
-        Assert.Equal("x0", _scenes.Owned("time"));
+        Assert.Equal("0", _scenes.Owned("time"));
     }
 
     [Fact]
@@ -83,7 +84,7 @@ public sealed class ShopTests : IDisposable
 
         _scenes.OpenShop();
 
-        Assert.Equal("x2", _scenes.Owned("time"));
+        Assert.Equal("2", _scenes.Owned("time"));
         Assert.Equal(3, _scenes.Shop.containerPowerups!.Children.Count);
     }
 
@@ -170,5 +171,47 @@ public sealed class ShopTests : IDisposable
         ads.isAvailable = true;
         _scenes.Game.Frame();
         Assert.True(shop.buttonWatchAds.ActiveSelf);
+    }
+
+    [Fact]
+    public void Without_a_video_the_card_closes_up_and_leaves_no_band()
+    {
+        var shop = _scenes.Shop;
+        var card = shop.gameObject.FindChild("Background")!.GetComponent<RectTransform>()!;
+        Rect Of(string path) => card.gameObject.FindChild(path)!.GetComponent<RectTransform>()!.CanvasRect;
+        _scenes.OpenShop();
+        _scenes.Game.Seconds(0.5f);
+        float without = card.CanvasRect.Height;
+        float gapWithout = Of("buttonFreeCoins").Y - Of("btnClose").YMax;
+
+        AdController.instance!.isAvailable = true;
+        _scenes.Game.Frame();
+
+        Assert.True(shop.buttonWatchAds!.ActiveSelf);
+        Assert.True(card.CanvasRect.Height > without);
+        // The way back sits under the last offer with the same gap whether the video is offered or not.
+        Assert.Equal(gapWithout, Of("buttonWatchAds").Y - Of("btnClose").YMax, 1);
+        Assert.Equal(Of("buttonFreeCoins").Y - Of("buttonWatchAds").YMax, gapWithout, 1);
+        Assert.True(Of("buttonFreeCoins").Y > Of("buttonWatchAds").YMax);
+    }
+
+    [Fact]
+    public void A_buy_the_coins_cannot_pay_shakes_and_says_why_and_buys_nothing()
+    {
+        Data.coins = 0;
+        _scenes.OpenShop();
+        var buy = _scenes.Entry("time").gameObject.FindChild("Button")!;
+        var rest = buy.GetComponent<RectTransform>()!.AnchoredPosition;
+
+        _scenes.Game.Host.Click(buy);
+
+        Assert.Equal(LevelShop.NotEnoughCoins, _scenes.Toast.Showing);
+        Assert.NotEqual(rest, buy.GetComponent<RectTransform>()!.AnchoredPosition);
+        Assert.Equal(("0", 0), (_scenes.Owned("time"), Data.coins));
+        Assert.DoesNotContain("click", _scenes.Game.Audio.OneShots);
+
+        _scenes.Game.Seconds(3f);
+        Assert.Equal(rest, buy.GetComponent<RectTransform>()!.AnchoredPosition);
+        Assert.Equal("", _scenes.Toast.Showing);
     }
 }

@@ -85,7 +85,7 @@ public sealed class BackKeyTests : IDisposable
             }
             if (scene == "Level")
             {
-                s.CreateObject("PausePopup", canvas).SetActive(false);
+                s.CreateObject("PausePopup", s.CreateObject(LevelLayers.Popups, canvas)).SetActive(false);
                 s.CreateObject("LevelController").AddComponent<ControllerLevel>();
             }
             AddFader(s).backKeyPopups = DeclaredBackKeyPopups(scene);
@@ -118,7 +118,7 @@ public sealed class BackKeyTests : IDisposable
                 words.Add(name);
             }
         }
-        if (_game.Engine.Find("Canvas/PausePopup")?.ActiveSelf == true)
+        if (_game.Engine.Find("Canvas/" + LevelLayers.PopupPath("PausePopup"))?.ActiveSelf == true)
         {
             words.Add("paused");
         }

@@ -47,22 +47,4 @@ public static class Compass
         Toon.Shape(c, tail, Ink.Hex(0xE4E9EF), 2.2f, false);
         Toon.Circle(c, 50, 50, 6, Ink.Gold, 2.2f, false);
     }
-
-    /// <summary>
-    /// A magnifying glass whose lens is left clear: the hint camera's view of the marked cat shows through it. The lens
-    /// is the circle of radius 30 about (40, 40) in 100-unit terms.
-    /// </summary>
-    public static void HintFrame(SKCanvas c)
-    {
-        using var handle = new SKPathBuilder();
-        handle.MoveTo(66, 66);
-        handle.LineTo(92, 92);
-        Toon.Tube(c, handle, Ink.Hex(0x8A4B2A), 12);
-        using var outer = Toon.Stroke(Ink.Outline, 14);
-        c.DrawCircle(40, 40, 34, outer);
-        using var rim = Toon.Stroke(Ink.Gold, 8);
-        c.DrawCircle(40, 40, 34, rim);
-        using var sheen = Toon.Stroke(Ink.Lighten(Ink.Gold, 0.6f), 2.4f);
-        c.DrawArc(new SKRect(6, 6, 74, 74), 200, 60, false, sheen);
-    }
 }

@@ -4,8 +4,8 @@ using SkiaSharp;
 namespace Mivo.ContentGen.Art;
 
 /// <summary>
-/// Effects under "Effects/": confetti pieces, the found-cat burst (parts and ready frames), the magnifier's marker
-/// with the frame around the hint camera's view, and the compass, whose needle points straight down at rotation 0.
+/// Effects under "Effects/": confetti pieces, the found-cat burst (parts and ready frames), the ring that a tap on
+/// bare picture spreads, the magnifier's marker, and the compass, whose needle points straight down at rotation 0.
 /// </summary>
 public sealed class EffectArt : IGenerator
 {
@@ -36,7 +36,6 @@ public sealed class EffectArt : IGenerator
         }
 
         yield return Png.Pixels("Effects/magnifier_marker.png", 256, 256, Sparkles.Marker);
-        yield return Png.Square("Effects/hint_frame.png", 320, Compass.HintFrame);
         yield return Png.Square("Effects/compass_body.png", 256, Compass.Body);
         yield return Png.Square("Effects/compass_needle.png", 256, Compass.Needle);
     }
