@@ -50,6 +50,25 @@ public sealed class MainMenuTests : IDisposable
         Assert.Equal(storage, _menu.Get<Button>("Footer/btnStorage").Interactable);
     }
 
+    [Theory]
+    [InlineData("Footer/btnCollections", MainMenuScene.CollectionsLocked)]
+    [InlineData("Footer/btnStorage", MainMenuScene.StorageLocked)]
+    public void ADisabledFooterButtonShakesAndSaysWhatOpensIt(string button, string line)
+    {
+        _menu.Open(Screens.MainMenu);
+        var rect = _menu.Get<RectTransform>(button);
+        var rest = rect.AnchoredPosition;
+
+        _menu.Click(button);
+
+        Assert.Equal(line, _menu.Get<Mivo.Game.Scenes.Kit.Toast>("Toast").Showing);
+        Assert.NotEqual(rest, rect.AnchoredPosition);
+        _menu.Game.Seconds(3f);
+        Assert.Equal(Screens.MainMenu, _menu.Game.Engine.ActiveSceneName);
+        Assert.Equal(rest, rect.AnchoredPosition);
+        Assert.Equal("", _menu.Get<Mivo.Game.Scenes.Kit.Toast>("Toast").Showing);
+    }
+
     [Fact]
     public void AnEnabledFooterButtonOpensItsScreenAndTheBackKeyReturns()
     {
