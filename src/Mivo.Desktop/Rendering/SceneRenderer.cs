@@ -239,10 +239,12 @@ public sealed class SceneRenderer : IDisposable
         layout.Update(_text, label.Text, label.FontSize * item.Scale, label.Bold, label.Wrap ? item.Rect.Width : 0f);
         if (label.OutlineWidth > 0f)
         {
-            // The outline fades with the label: the draw colour's alpha over the label's own is what a group took away.
-            float fade = label.Color.A > 0f ? item.Color.A / label.Color.A : 0f;
+            // The outline fades with the label (the draw colour's alpha over the label's own is what a group took away).
+            // Its eight copies overlap about four deep, so each takes the alpha that four layers add up to.
+            float fade = label.Color.A > 0f ? Math.Clamp(item.Color.A / label.Color.A, 0f, 1f) : 0f;
+            float layer = 1f - MathF.Pow(1f - fade, 0.25f);
             var outline = label.OutlineColor;
-            layout.DrawOutline(_batch, item.Rect, label.Alignment, Premultiply(outline.WithAlpha(outline.A * fade)), item.Rotation,
+            layout.DrawOutline(_batch, item.Rect, label.Alignment, Premultiply(outline.WithAlpha(outline.A * layer)), item.Rotation,
                 label.OutlineWidth * item.Scale);
         }
 

@@ -15,8 +15,11 @@ public partial class ControllerLevel
 
     private static readonly Vector2[] Sides = [new(1f, 0f), new(-1f, 0f), new(0f, 1f), new(0f, -1f)];
 
-    /// <summary>The marked cat's rectangle in screen pixels once the camera has come to rest, or none without one.</summary>
-    public Rect? MarkedCatAtRest()
+    /// <summary>
+    /// The marked cat's rectangle in screen pixels once the camera has come to rest, grown to the marker's ring around
+    /// it, or none without a marked cat.
+    /// </summary>
+    private Rect? MarkedCatAtRest()
     {
         var cam = Engine.World.MainCamera;
         if (cam == null || currentMagnifier == null || targetMagnifier is not { IsDestroyed: false } cat || !cat.ActiveSelf)
@@ -34,7 +37,8 @@ public partial class ControllerLevel
         float ppu = cam.PixelsPerWorldUnit;
         var p = cat.Transform.Position;
         var centre = new Vector2(view.X + view.Width * 0.5f + (p.X - camera.X) * ppu, view.Y + view.Height * 0.5f + (p.Y - camera.Y) * ppu);
-        var size = (cat.GetComponent<SpriteRenderer>()?.WorldSize ?? Vector2.Zero) * ppu;
+        var size = Vector2.Max(cat.GetComponent<SpriteRenderer>()?.WorldSize ?? Vector2.Zero,
+            currentMagnifier.GetComponent<SpriteRenderer>()?.WorldSize ?? Vector2.Zero) * ppu;
         return new Rect(centre.X - size.X * 0.5f, centre.Y - size.Y * 0.5f, size.X, size.Y);
     }
 

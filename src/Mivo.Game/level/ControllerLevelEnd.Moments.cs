@@ -13,9 +13,13 @@ public sealed partial class ControllerLevelEnd
 {
     public const string CountingLine = "Let's count your cats!";
     public const string NoCatsLine = "No cats this time";
+    public const string NoCatsHint = "Every cat you find counts towards your next stamp";
 
     public Label? textSubtitle;
     public GameObject? foundCaption;
+
+    /// <summary>A kind word where the found row would be, after a play without cats and without a stamp.</summary>
+    public GameObject? noCatsHint;
 
     /// <summary>"New record!", shown (with its pop and fanfare) when the count first passes the house's record.</summary>
     public GameObject? newRecord;
@@ -47,13 +51,9 @@ public sealed partial class ControllerLevelEnd
         }
     }
 
-    /// <summary>The caption stands over the row only while the row has a card.</summary>
+    /// <summary>The caption stands over the row only while the row has a card; without cats, the kind word instead.</summary>
     private void ShowFoundCaption()
     {
-        if (foundCaption == null)
-        {
-            return;
-        }
 
         bool any = false;
         var children = contentContainer?.Children;
@@ -62,6 +62,7 @@ public sealed partial class ControllerLevelEnd
             any |= !children[i].IsDestroyed;
         }
 
-        foundCaption.SetActive(any);
+        foundCaption?.SetActive(any);
+        noCatsHint?.SetActive(!any && DataManager.instance?.catsFoundInLastLevel == 0);
     }
 }

@@ -23,8 +23,8 @@ public sealed partial class BuildPopup
     public GameObject? stageBuilt;
     public Label? textStageBuilt;
 
-    /// <summary>The number of confetti pieces a built stage bursts from its marker.</summary>
-    public int confettiPieces = 4;
+    /// <summary>The confetti pieces (each a popper of many bits) a built stage bursts from its marker.</summary>
+    public int confettiPieces = 1;
 
     private void ShowStageBuilt(int builtStage, bool upgradeDone, int newLevel)
     {

@@ -24,7 +24,7 @@ public sealed class CollectionGroup : Component
     private const string ClaimButton = "BackgroundCollectReward/btnClaim";
     private const string RewardsCaption = "BackgroundCollectReward/txtRewardsCaption";
 
-    public const string CompleteToWin = "Complete the set to win";
+    public const string CompleteToWin = "Complete the set\nto win";
     public const string CompleteLine = "All five found: claim your rewards!";
 
     /// <summary>The five stamp slots are this and their number from 1.</summary>

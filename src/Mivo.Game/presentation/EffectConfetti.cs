@@ -12,9 +12,9 @@ namespace Mivo.Game.Presentation;
 public sealed class EffectConfetti : Component
 {
     public const float PieceLifetime = 5f;
-    public const float BurstLifetime = 1.8f;
-    public const float BurstMinSpeed = 300f;
-    public const float BurstMaxSpeed = 800f;
+    public const float BurstLifetime = 1.6f;
+    public const float BurstMinSpeed = 450f;
+    public const float BurstMaxSpeed = 1100f;
 
     public ObjectTemplate? confettiTemplate;
     public bool autoSpawn;

@@ -19,6 +19,8 @@ public static class LevelEndFound
     {
         controller.foundCaption = Ui.Label(canvas, "FoundCaption", "Found in this play", 50f, Palette.Plum, new Vector2(0f, -460f),
             new Vector2(900f, 80f)).gameObject;
+        controller.noCatsHint = Ui.Label(canvas, "NoCatsHint", ControllerLevelEnd.NoCatsHint, 46f, Palette.PlumSoft, new Vector2(0f, -560f),
+            new Vector2(860f, 160f)).gameObject;
         var viewport = Ui.Rect(canvas, "FoundRow", new Vector2(0f, -620f), new Vector2(1000f, 200f));
         viewport.AddComponent<RectMask>();
         // A transparent image so a drag anywhere along the row, between the cards too, scrolls it.

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Mivo.Engine;
+using Mivo.Game.Level;
 using Mivo.Game.Scenes.Kit;
 
 namespace Mivo.Game.Scenes;
@@ -12,8 +13,8 @@ internal static class LevelSceneAnimations
 {
     public const float IntroLength = 1.8f;
     public const float ClearedLength = 2.6f;
-    public const float TimesUpLength = 1.6f;
-    public const float RippleLength = 0.45f;
+    public const float TimesUpLength = ControllerLevel.TimesUpLength;
+    public const float RippleLength = 0.5f;
 
     /// <summary>The clock label shakes and turns red while the bool "active" is set.</summary>
     public static AnimatorController Alarm() => new AnimatorController()
@@ -49,8 +50,8 @@ internal static class LevelSceneAnimations
     public static AnimatorController TimesUp() => new AnimatorController()
         .State(new AnimationState("timesUp", TimesUpLength)
             .Track(new AnimationTrack(AnimatedProperty.Scale)
-                .Key(0f, new Vector3(1.6f), Easing.OutBack).Key(0.3f, Vector3.One).Key(0.9f, new Vector3(1.04f)).Key(TimesUpLength, Vector3.One))
-            .Track(new AnimationTrack(AnimatedProperty.Rotation).Key(0f, -8f).Key(0.3f, 0f).Key(0.4f, 3f).Key(0.5f, -2f).Key(0.6f, 0f))
+                .Key(0f, new Vector3(1.4f), Easing.OutBack).Key(0.3f, Vector3.One).Key(0.9f, new Vector3(1.04f)).Key(TimesUpLength, Vector3.One))
+            .Track(new AnimationTrack(AnimatedProperty.Rotation).Key(0f, -6f).Key(0.3f, 0f).Key(0.4f, 2f).Key(0.5f, -1f).Key(0.6f, 0f))
             .Track(new AnimationTrack(AnimatedProperty.Alpha).Key(0f, 0f).Key(0.15f, 1f)));
 
     /// <summary>A time indicator rises to <paramref name="at"/> under the bar and fades; "start" keeps it invisible.</summary>
@@ -73,8 +74,8 @@ internal static class LevelSceneAnimations
         .State(new AnimationState("idle", 1f, loop: true)
             .Track(new AnimationTrack(AnimatedProperty.Alpha).Key(0f, 0f)))
         .State(new AnimationState("ripple", RippleLength)
-            .Track(new AnimationTrack(AnimatedProperty.Scale).Key(0f, new Vector3(0.15f), Easing.OutCubic).Key(RippleLength, new Vector3(0.55f)))
-            .Track(new AnimationTrack(AnimatedProperty.Alpha).Key(0f, 0.9f).Key(RippleLength, 0f)))
+            .Track(new AnimationTrack(AnimatedProperty.Scale).Key(0f, new Vector3(0.2f), Easing.OutCubic).Key(RippleLength, new Vector3(0.7f)))
+            .Track(new AnimationTrack(AnimatedProperty.Alpha).Key(0f, 1f).Key(0.2f, 1f).Key(RippleLength, 0f)))
         .Transition(new AnimatorTransition("ripple", "idle") { AtEnd = true });
 
     /// <summary>The dropped item waits in "idle"; the trigger "show" plays its flight once.</summary>

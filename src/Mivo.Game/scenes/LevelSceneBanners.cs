@@ -74,6 +74,8 @@ internal static class LevelSceneBanners
         var rippleLook = ripple.AddComponent<SpriteRenderer>();
         rippleLook.Sprite = resources.LoadSprite("Effects/ring");
         rippleLook.SortingOrder = 5;
+        // Amber reads on the pale pictures as well as the dark ones.
+        rippleLook.Color = Palette.Amber;
         ripple.AddComponent<Animator>().Controller = LevelSceneAnimations.Ripple();
         ripple.SetActive(false);
         level.ripple = ripple;
@@ -99,14 +101,15 @@ internal static class LevelSceneBanners
     }
 
     /// <summary>
-    /// "Time's up!": the banner that holds the screen for a moment when the clock reaches zero, over a clear sheet
-    /// that takes every tap, so no cat or button counts once the play is over.
+    /// "Time's up!": the banner that holds the screen for a moment when the clock reaches zero, over a lightly dimmed
+    /// sheet that takes every tap, so no cat or button counts once the play is over.
     /// </summary>
     private static void TimesUp(Scene scene, GameObject banners, ControllerLevel level)
     {
         var sheet = Ui.Fill(Ui.Image(banners, "timesUp", null, Vector2.Zero, Vector2.Zero));
-        sheet.Color = Color.Clear;
-        var banner = Ui.Image(sheet.gameObject, "Banner", Skin.Banner, new Vector2(0f, 120f), new Vector2(940f, 230f));
+        // A light dim: the picture is still there to look at, but the play is over.
+        sheet.Color = Palette.Dim.WithAlpha(0.3f);
+        var banner = Ui.Image(sheet.gameObject, "Banner", Skin.Banner, new Vector2(0f, 120f), new Vector2(880f, 230f));
         banner.RaycastTarget = false;
         banner.gameObject.AddComponent<CanvasGroup>();
         banner.gameObject.AddComponent<Animator>().Controller = LevelSceneAnimations.TimesUp();

@@ -25,6 +25,7 @@ public sealed class ResultWordingTests
         Assert.Equal(gain, rig.Controller.textExp!.gameObject.ActiveSelf);
         Assert.Equal(caption, rig.Controller.foundCaption!.ActiveSelf);
         Assert.Equal(caption, rig.Controller.contentContainer!.Children.Count > 0);
+        Assert.Equal(cats == 0 && !caption, rig.Controller.noCatsHint!.ActiveSelf);
     }
 
     [Theory]

@@ -109,7 +109,9 @@ public sealed class PlayFeelTests : IDisposable
         var cam = rig.Engine.World.MainCamera!;
         var cat = rig.Level.targetMagnifier!;
         var centre = cam.WorldToScreenPoint(cat.Transform.Position);
-        var size = cat.GetComponent<SpriteRenderer>()!.WorldSize * cam.PixelsPerWorldUnit;
+        // The cat with the marker's ring around it: the compass covers neither.
+        var size = Vector2.Max(cat.GetComponent<SpriteRenderer>()!.WorldSize,
+            rig.Level.currentMagnifier!.GetComponent<SpriteRenderer>()!.WorldSize) * cam.PixelsPerWorldUnit;
         var catRect = new Rect(centre.X - size.X / 2f, centre.Y - size.Y / 2f, size.X, size.Y);
         var compass = rig.Level.currentCompass!.GetComponent<RectTransform>()!.ScreenRect;
         Assert.True(rig.Level.currentCompass.ActiveSelf);
