@@ -57,6 +57,34 @@ public sealed class ListReachTests : IDisposable
         AssertReachable(rig.Controller.contentContainer!, button, rig.Game.Engine, vertical: false, entries);
     }
 
+    [Fact]
+    public void Long_lists_shown_allocate_nothing_per_frame()
+    {
+        using (var rig = new LevelRig(_content, levels: 1))
+        {
+            for (int i = 0; i < 16; i++)
+            {
+                Storage.instance!.AddCurrent(i, 1);
+            }
+
+            rig.Level.ShowItemsPopup();
+            rig.Game.Seconds(1f);
+            Assert.Equal(0, AllocatedOver100Frames(rig.Game.Frames));
+        }
+
+        using var end = new LevelEndRig(3, items: Enumerable.Range(0, 16).ToArray());
+        end.RunToEnd();
+        end.Frame();
+        Assert.Equal(0, AllocatedOver100Frames(end.Game.Frames));
+    }
+
+    private static long AllocatedOver100Frames(Action<int> frames)
+    {
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        frames(100);
+        return GC.GetAllocatedBytesForCurrentThread() - before;
+    }
+
     private static void AssertReachable(GameObject content, Rect button, GameEngine engine, bool vertical, int entries)
     {
         var scroll = content.Parent!.GetComponent<ScrollArea>()!;
