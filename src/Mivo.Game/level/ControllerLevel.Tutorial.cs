@@ -7,7 +7,7 @@ namespace Mivo.Game.Level;
 /// The tutorial level's steps: each points at a cat still hidden, picked at random from the play's random; the
 /// first also flies the camera to it. A found cat closes the step and asks for the next (ControllerLevel.Cats.cs).
 /// </summary>
-[LooksUp(TutorialPopup.Path, InScene = true)]
+[LooksUp(TutorialPopup.LevelPath, InScene = true)]
 public partial class ControllerLevel
 {
     public void ShowTutorial1() => ShowTutorial("gameplay1");

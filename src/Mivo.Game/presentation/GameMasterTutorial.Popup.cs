@@ -28,8 +28,7 @@ public partial class GameMasterTutorial
     }
 
     /// <summary>The running screen's tutorial popup, or null when the screen has none.</summary>
-    public static TutorialPopup? GetPopupTutorial(GameEngine engine) =>
-        engine.Find("Canvas")?.FindChild(TutorialPopup.ObjectName)?.GetComponent<TutorialPopup>();
+    public static TutorialPopup? GetPopupTutorial(GameEngine engine) => TutorialPopup.Of(engine);
 
     public void UpdatePosition(GameEngine engine) => GetPopupTutorial(engine)?.UpdatePosition();
 }

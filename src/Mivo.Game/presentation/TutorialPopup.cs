@@ -5,7 +5,8 @@ using Mivo.Game.Progress;
 namespace Mivo.Game.Presentation;
 
 /// <summary>
-/// The tutorial popup "Canvas/PopupTutorial" of the map and the level: the tutor's speech bubble at the top or the
+/// The tutorial popup "Canvas/PopupTutorial" of the map ("Canvas/LayerPopups/PopupTutorial" in the level, whose
+/// canvas is in layers): the tutor's speech bubble at the top or the
 /// bottom of the screen and, for a step with a mask, the mask over the marked object with the rest dimmed. While a
 /// mask is shown the popup's own full-screen image takes every tap, so only the mask's opaque pixels let one through.
 /// One step is shown at a time; showing another replaces it. The popup follows its target every frame and steps
@@ -17,6 +18,16 @@ public sealed class TutorialPopup : Component
 
     /// <summary>Where the steps look the popup up: under the screen's canvas, found while hidden too.</summary>
     public const string Path = "Canvas/" + ObjectName;
+
+    /// <summary>Where it is in the level: in the canvas's popup layer, with the level's other popups.</summary>
+    public const string LevelPath = "Canvas/" + Level.LevelLayers.Popups + "/" + ObjectName;
+
+    /// <summary>The running screen's popup, hidden or not: under its canvas, or in the level's popup layer.</summary>
+    public static TutorialPopup? Of(GameEngine engine)
+    {
+        var scene = engine.ActiveScene;
+        return (scene.Find(Path) ?? scene.Find(LevelPath))?.GetComponent<TutorialPopup>();
+    }
 
     /// <summary>The bubble's place: from the top centre for "top", from the bottom centre for every other position.</summary>
     public static readonly Vector2 TopOffset = new(0f, -400f);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Mivo.Engine;
 using Mivo.Game.Level;
+using Mivo.Game.Presentation;
 using Mivo.Game.Scenes.Kit;
 using Mivo.Game.Tests.Data;
 
@@ -37,7 +38,7 @@ public sealed class PlayFeelTests : IDisposable
 
         Walk(canvas);
         string[] bottomUp = ["Compass", "Header", "Footer", "startLevel", "endLevel", "timesUp", "loading", "additionalTime",
-            "extraTimeAdded", "PausePopup", "ItemsPopup", "ShopPopup", "TutorialPopup", Toast.ObjectName];
+            "extraTimeAdded", TutorialPopup.ObjectName, "PausePopup", "ItemsPopup", "ShopPopup", Toast.ObjectName];
         var places = bottomUp.Select(name => drawn.IndexOf(name)).ToArray();
         Assert.DoesNotContain(-1, places);
         Assert.Equal(places.Order(), places);

@@ -14,7 +14,7 @@ internal static class TutorialTextures
     /// <summary>Puts the code-made masks on the running screen's tutorial popup, before any step is shown.</summary>
     public static void Install(GameEngine engine)
     {
-        var mask = engine.ActiveScene.Find(TutorialPopup.Path)!.GetComponent<TutorialPopup>()!.tutorialMask!;
+        var mask = TutorialPopup.Of(engine)!.tutorialMask!;
         mask.maskCircle = Disc();
         mask.maskSquare = Pattern(Size, (_, _) => true);
     }
