@@ -17,6 +17,9 @@ public sealed class ScriptedBackend : IHttpClient
 
     public ConcurrentQueue<string> Urls { get; } = new();
 
+    /// <summary>Every request whole, bodies included, in the order they were sent.</summary>
+    public ConcurrentQueue<HttpExchange> Exchanges { get; } = new();
+
     public IEnumerable<string> SettingsRequests => Urls.Where(u => u.StartsWith(Address + Config.endpoint_settings, StringComparison.Ordinal));
 
     public IEnumerable<string> StatsRequests => Urls.Where(u => u.StartsWith(Address + Config.endpoint_stats, StringComparison.Ordinal));
@@ -36,6 +39,7 @@ public sealed class ScriptedBackend : IHttpClient
     public Task<HttpResult> SendAsync(HttpExchange exchange, CancellationToken cancel)
     {
         Urls.Enqueue(exchange.Url);
+        Exchanges.Enqueue(exchange);
         string endpoint = new Uri(exchange.Url).AbsolutePath.TrimStart('/');
         return _replies.TryGetValue(endpoint, out var queue) && queue.TryDequeue(out var reply)
             ? Task.FromResult(reply)
