@@ -6,8 +6,8 @@ using Mivo.Backend.Storage;
 namespace Mivo.Backend;
 
 /// <summary>
-/// <c>mivo-backend</c>: with no command it runs the service; <c>settings show|set</c> and <c>stats</c> work on the
-/// same database (the options choose it) and exit.
+/// <c>mivo-backend</c>: with no command it runs the service; <c>settings show|set</c>, <c>stats</c> and
+/// <c>events</c> work on the same database (the options choose it) and exit.
 /// </summary>
 public static class BackendCommandLine
 {
@@ -53,6 +53,8 @@ public static class BackendCommandLine
     private static readonly Argument<string> Key = new("KEY") { Description = "A settings key, such as free_coins_quantity." };
     private static readonly Argument<string> Value = new("VALUE") { Description = "Its new value: a text, a number, true or false, or JSON for notifications." };
 
+    private static readonly Option<bool> Csv = new("--csv") { Description = "Every event, one CSV row each, instead of the counts per event." };
+
     public static int Run(string[] args, TextWriter output, TextWriter errors)
     {
         var root = new RootCommand("The Mivo backend: remote settings and statistics for the game.");
@@ -73,6 +75,10 @@ public static class BackendCommandLine
         var stats = new Command("stats", "Prints a short summary of the app's statistics uploads.") { App };
         stats.SetAction(result => exit = Guard(errors, () => StatsAsync(Options(result), result.GetValue(App)!, output, errors)));
         root.Subcommands.Add(stats);
+
+        var events = new Command("events", "Prints how many of each event the app's players logged, or with --csv every event.") { App, Csv };
+        events.SetAction(result => exit = Guard(errors, () => EventsCommand.RunAsync(() => OpenAsync(Options(result)), result.GetValue(App)!, result.GetValue(Csv), output)));
+        root.Subcommands.Add(events);
 
         var parsed = root.Parse(args);
         int invoked = parsed.Invoke(new InvocationConfiguration { Output = output, Error = errors });
@@ -120,7 +126,7 @@ public static class BackendCommandLine
         return 0;
     }
 
-    private static async Task<IBackendStore> OpenAsync(BackendOptions options)
+    internal static async Task<IBackendStore> OpenAsync(BackendOptions options)
     {
         var store = options.OpenStore();
         try

@@ -13,6 +13,11 @@ public static class ApiError
     public const string UnknownApp = "unknown_app";
     public const string NotFound = "not_found";
     public const string TooManyRequests = "too_many_requests";
+    public const string UnknownPlayer = "unknown_player";
+    public const string UnknownAchievement = "unknown_achievement";
+    public const string UnknownLeaderboard = "unknown_leaderboard";
+    public const string ScoreRefused = "score_refused";
+    public const string TooLarge = "too_large";
 
     public static IResult Result(int status, string code, string message) =>
         Results.Text(Json(code, message), "application/json", statusCode: status);

@@ -13,6 +13,8 @@ public static class Endpoints
         app.MapGet("/settings.php", (HttpContext context, IBackendStore store) => SettingsAsync(context, store));
         app.MapGet("/stats.php", (HttpContext context, IBackendStore store) => StatsAsync(context, store, time));
         app.MapGet("/status", (HttpContext context, IBackendStore store) => StatusPage.RenderAsync(context, store, time));
+        GamesEndpoints.Map(app, time);
+        EventsEndpoints.Map(app, time);
         app.MapFallback("{*path}", context => ApiError.WriteAsync(context, StatusCodes.Status404NotFound, ApiError.NotFound, "there is nothing at this address"));
     }
 
@@ -53,7 +55,8 @@ public static class Endpoints
         return Results.Text(settings, "application/json");
     }
 
-    private static Player? Check(HttpContext context, out QueryValues query, out IResult? refusal)
+    /// <summary>The app, player and version every request of the game carries, checked; null with the refusal otherwise.</summary>
+    internal static Player? Check(HttpContext context, out QueryValues query, out IResult? refusal)
     {
         refusal = null;
         if (!QueryValues.TryParse(context.Request.QueryString.Value ?? "", out query, out string error))
@@ -81,10 +84,10 @@ public static class Endpoints
         return refusal is null ? new Player(app!, user!, version!) : null;
     }
 
-    private static IResult Bad(string message) => ApiError.Result(StatusCodes.Status400BadRequest, ApiError.BadRequest, message);
+    internal static IResult Bad(string message) => ApiError.Result(StatusCodes.Status400BadRequest, ApiError.BadRequest, message);
 
-    private static IResult UnknownApp(string app) =>
+    internal static IResult UnknownApp(string app) =>
         ApiError.Result(StatusCodes.Status404NotFound, ApiError.UnknownApp, $"there is no app \"{app}\"");
 
-    private sealed record Player(string App, string User, string Version);
+    internal sealed record Player(string App, string User, string Version);
 }

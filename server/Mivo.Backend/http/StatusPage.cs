@@ -6,10 +6,11 @@ using Mivo.Backend.Storage;
 namespace Mivo.Backend.Http;
 
 /// <summary>
-/// A small read-only page for whoever runs the service on this machine: players and uploads per day and the
-/// settings in force, per app. It answers only requests from a loopback address; to anyone else it does not exist.
+/// A small read-only page for whoever runs the service on this machine: players and uploads per day, the games
+/// service and the event log (<see cref="GamesSection"/>), and the settings in force, per app. It answers only
+/// requests from a loopback address; to anyone else it does not exist.
 /// </summary>
-public static class StatusPage
+public static partial class StatusPage
 {
     private const int Days = 14;
 
@@ -36,12 +37,14 @@ public static class StatusPage
 
         var now = time.GetUtcNow();
         var summary = await store.SummarizeAsync(app, Days, now, context.RequestAborted).ConfigureAwait(false);
-        return Results.Content(Html(app, store.DatabaseName, settings, summary, now), "text/html; charset=utf-8");
+        var games = await store.SummarizeGamesAsync(app, Days, now, context.RequestAborted).ConfigureAwait(false);
+        return Results.Content(Html(app, store.DatabaseName, settings, summary, games, now), "text/html; charset=utf-8");
     }
 
-    private static string Html(string app, string database, string settings, StatsSummary summary, DateTimeOffset now)
+    private static string E(string text) => WebUtility.HtmlEncode(text);
+
+    private static string Html(string app, string database, string settings, StatsSummary summary, GamesSummary games, DateTimeOffset now)
     {
-        static string E(string text) => WebUtility.HtmlEncode(text);
         var html = new StringBuilder();
         html.Append("<!DOCTYPE html><html><head><meta charset=\"utf-8\"><title>Mivo backend: ").Append(E(app)).Append("</title>")
             .Append("<style>body{font-family:sans-serif;margin:2em;color:#3b1f3a}table{border-collapse:collapse}")
@@ -56,8 +59,10 @@ public static class StatusPage
                 .Append("</td><td>").Append(day.Uploads).Append("</td></tr>");
         }
 
+        html.Append("</table>");
+        GamesSection(html, games);
         using var document = JsonDocument.Parse(settings);
-        html.Append("</table><h2>Settings in force</h2><pre>").Append(E(JsonSerializer.Serialize(document.RootElement, Indented)))
+        html.Append("<h2>Settings in force</h2><pre>").Append(E(JsonSerializer.Serialize(document.RootElement, Indented)))
             .Append("</pre></body></html>");
         return html.ToString();
     }

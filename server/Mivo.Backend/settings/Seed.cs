@@ -5,8 +5,9 @@ namespace Mivo.Backend.Settings;
 
 /// <summary>
 /// The apps a new database starts with: one JSON file per app in the seed folder (<c>server/seed/</c>, copied beside
-/// the service), each with "app", "name" and "settings". An app already in the database is left as it is, so a
-/// setting changed with the command line survives every restart.
+/// the service), each with "app", "name" and "settings", and the app's achievements and leaderboards
+/// (<see cref="GamesCatalogueRules"/>). An app already in the database keeps its settings, so a setting changed with
+/// the command line survives every restart; achievements and leaderboards it lacks are added to it.
 /// </summary>
 public static class Seed
 {
@@ -23,17 +24,19 @@ public static class Seed
 
         foreach (string file in Directory.GetFiles(folder, "*.json").Order(StringComparer.Ordinal))
         {
-            var (app, name, settings) = Read(file);
+            var (app, name, settings, achievements, leaderboards) = Read(file);
             if (await store.AddAppAsync(app, name, settings, cancel).ConfigureAwait(false))
             {
                 added.Add(app);
             }
+
+            await store.AddGamesCatalogueAsync(app, achievements, leaderboards, cancel).ConfigureAwait(false);
         }
 
         return added;
     }
 
-    private static (string App, string Name, string Settings) Read(string file)
+    private static (string App, string Name, string Settings, IReadOnlyList<AchievementDef> Achievements, IReadOnlyList<LeaderboardDef> Leaderboards) Read(string file)
     {
         try
         {
@@ -51,9 +54,10 @@ public static class Seed
                 throw new InvalidDataException(error);
             }
 
-            return (app, name, settings);
+            var (achievements, leaderboards) = GamesCatalogueRules.Read(root);
+            return (app, name, settings, achievements, leaderboards);
         }
-        catch (Exception e) when (e is JsonException or KeyNotFoundException or InvalidOperationException or InvalidDataException)
+        catch (Exception e) when (e is JsonException or KeyNotFoundException or InvalidOperationException or InvalidDataException or FormatException)
         {
             throw new InvalidDataException($"The seed file {file} is not valid: {e.Message}", e);
         }

@@ -4,7 +4,7 @@ namespace Mivo.Backend.Storage;
 /// Everything the service keeps. One implementation serves SQLite and PostgreSQL through <see cref="SqlDialect"/>;
 /// a feature that needs a table adds a migration and a few methods here.
 /// </summary>
-public interface IBackendStore : IAsyncDisposable
+public partial interface IBackendStore : IAsyncDisposable
 {
     /// <summary>The dialect's name, for the status page and the log.</summary>
     string DatabaseName { get; }

@@ -8,7 +8,7 @@ namespace Mivo.Backend.Storage;
 /// transaction (a group commit): every upload is on the disk before it is answered, and a burst of players costs
 /// one disk sync per batch instead of one per upload.
 /// </summary>
-public sealed class SqlBackendStore : IBackendStore
+public sealed partial class SqlBackendStore : IBackendStore
 {
     private const int MaxBatch = 512;
     private const long MillisecondsPerDay = 86_400_000;
