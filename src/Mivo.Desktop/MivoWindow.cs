@@ -50,6 +50,7 @@ public sealed class MivoWindow : Microsoft.Xna.Framework.Game
         Activated += (_, _) => _session.Engine?.SendFocus(true);
         Deactivated += (_, _) => _session.Engine?.SendFocus(false);
         Exiting += (_, _) => SendQuitOnce();
+        Window.TextInput += (_, e) => _input.Typed(e.Character);
     }
 
     /// <summary>Milliseconds from process start to the end of the first drawn frame; negative until then.</summary>

@@ -20,14 +20,26 @@ public sealed class InputSampler
 
     private readonly InputSnapshot _snapshot = new();
     private readonly Dictionary<int, Vector2> _lastTouch = [];
+    private readonly List<char> _typed = [];
     private ButtonState _lastButton = ButtonState.Released;
     private int _lastWheel;
     private KeyboardState _lastKeys;
+
+    /// <summary>A character the window's text input gave (it knows the keyboard layout); it goes into the next frame.</summary>
+    public void Typed(char c)
+    {
+        if (!char.IsControl(c))
+        {
+            _typed.Add(c);
+        }
+    }
 
     public InputSnapshot Sample(Letterbox box, bool windowActive)
     {
         _snapshot.NextFrame();
         _snapshot.KeysHeld.Clear();
+        _snapshot.Typed.AddRange(_typed);
+        _typed.Clear();
 
         MouseState mouse = Mouse.GetState();
         var (x, y) = box.WindowToArea(mouse.X, mouse.Y);

@@ -11,6 +11,7 @@ public sealed class Input
     private readonly List<Touch> _touches = [];
     private readonly List<Key> _pressed = [];
     private readonly List<Key> _released = [];
+    private readonly List<char> _typed = [];
     private float _screenHeight;
     private bool _down, _heldButton, _up;
 
@@ -31,6 +32,9 @@ public sealed class Input
 
     public bool GetKeyUp(Key key) => _released.Contains(key);
 
+    /// <summary>The characters typed this frame, in order, for a text field; keys like Backspace come as keys.</summary>
+    public IReadOnlyList<char> TypedCharacters => _typed;
+
     /// <summary>Turns a top-left based game-area point into the bottom-left based screen point the game works in.</summary>
     public Vector2 FromTopLeft(Vector2 p) => new(p.X, _screenHeight - p.Y);
 
@@ -40,6 +44,7 @@ public sealed class Input
         _touches.Clear();
         _pressed.Clear();
         _released.Clear();
+        _typed.Clear();
         if (s == null)
         {
             _down = _up = false;
@@ -60,5 +65,6 @@ public sealed class Input
 
         _pressed.AddRange(s.KeysPressed);
         _released.AddRange(s.KeysReleased);
+        _typed.AddRange(s.Typed);
     }
 }

@@ -28,6 +28,9 @@ public sealed class InputSnapshot
     public List<Key> KeysReleased { get; } = [];
     public List<Key> KeysHeld { get; } = [];
 
+    /// <summary>Characters typed this frame, as the keyboard layout makes them (capitals, accents); no control characters.</summary>
+    public List<char> Typed { get; } = [];
+
     /// <summary>Clears the edges of the last frame but keeps the position and held state, ready for the next frame.</summary>
     public void NextFrame()
     {
@@ -37,6 +40,7 @@ public sealed class InputSnapshot
         Touches.Clear();
         KeysPressed.Clear();
         KeysReleased.Clear();
+        Typed.Clear();
     }
 
     /// <summary>A press at a point, as a script or a test writes it.</summary>

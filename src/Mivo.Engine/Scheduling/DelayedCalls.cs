@@ -9,7 +9,9 @@ public sealed class DelayedCalls
 {
     private readonly GameEngine _engine;
     private readonly List<Entry> _entries = [];
-    private readonly Stack<Entry> _pool = new();
+    // Room from the start, so the first call that ends (say, a run-long object's one-shot a few seconds in) does not
+    // grow the pool inside a frame that is otherwise steady.
+    private readonly Stack<Entry> _pool = new(32);
 
     internal DelayedCalls(GameEngine engine) => _engine = engine;
 

@@ -17,6 +17,7 @@ public static partial class ScriptCommands
         runner.Register("drag", Drag);
         runner.Register("wheel", Wheel);
         runner.Register("key", PressKey);
+        runner.Register("type", TypeText);
         runner.Register("screenshot", Screenshot);
         runner.Register("expect-scene", ExpectScene);
         runner.Register("expect-text", ExpectText);
@@ -88,6 +89,22 @@ public static partial class ScriptCommands
         context.Input.KeysHeld.Remove(key);
         context.Input.KeysReleased.Add(key);
         yield return ScriptFrame.Next;
+    }
+
+    /// <summary>Types the rest of the line (in double quotes to keep spaces at its ends), one character a frame.</summary>
+    private static IEnumerable<ScriptFrame> TypeText(ScriptContext context, ScriptLine line)
+    {
+        string text = line.Rest(0);
+        if (text.Length == 0)
+        {
+            throw new ScriptFailure("type needs a text");
+        }
+
+        foreach (char c in text)
+        {
+            context.Input.Typed.Add(c);
+            yield return ScriptFrame.Next;
+        }
     }
 
     private static IEnumerable<ScriptFrame> Screenshot(ScriptContext context, ScriptLine line)

@@ -35,6 +35,13 @@ public sealed class ControllerMainMenu : Component
 
     public override void Start()
     {
+        // The games service shows them when the player signs in, which often comes after this screen has started.
+        if (PlayServices.instance is { } services)
+        {
+            services.buttonLeaderboard = buttonLeaderboard;
+            services.buttonAchievements = buttonAchievements;
+        }
+
         ShowPlayServicesButtons();
         menuHolder?.SetActive(false);
         // A moment later, so the data manager has loaded the progress that decides the footer and the marks.
@@ -122,7 +129,7 @@ public sealed class ControllerMainMenu : Component
 
     public void ShowAchievements() => PlayServices.instance?.ShowAchievements();
 
-    public void ShowPlayServicesButtons() => ShowSocialButtons(PlayServices.instance?.loggedIn == true);
+    public void ShowPlayServicesButtons() => ShowSocialButtons(PlayServices.instance?.Games.IsAuthenticated == true);
 
     public void ShowSocialButtons(bool loggedIn)
     {

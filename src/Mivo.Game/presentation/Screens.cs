@@ -13,4 +13,6 @@ public static class Screens
     public const string LevelEnd = "LevelEnd";
     public const string Collections = "Collections";
     public const string Storage = "Storage";
+    public const string Achievements = "Achievements";
+    public const string Leaderboards = "Leaderboards";
 }

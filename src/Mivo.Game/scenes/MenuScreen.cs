@@ -15,16 +15,20 @@ public static class MenuScreen
 
     /// <summary>
     /// Builds the frame and returns the scroll content, named <paramref name="contentName"/> after the controller field
-    /// that holds it, anchored at the top and as wide as the screen.
+    /// that holds it, anchored at the top and as wide as the screen. <paramref name="listTop"/> and
+    /// <paramref name="listBottom"/> leave room between the header and the list, and under the list, for bars of the
+    /// screen's own; <paramref name="backKeyPopups"/> are the screen's popups the back key closes first.
     /// </summary>
-    public static RectTransform Create(Scene scene, string backdrop, string title, string contentName, out SceneFrame frame)
+    public static RectTransform Create(Scene scene, string backdrop, string title, string contentName, out SceneFrame frame,
+        string[]? backKeyPopups = null, float listTop = 0f, float listBottom = 0f)
     {
-        var screen = SceneFrame.Create(scene, Palette.Amber);
+        var screen = SceneFrame.Create(scene, Palette.Amber, backKeyPopups);
         frame = screen;
         var canvas = screen.Canvas;
         Ui.Fill(Ui.Picture(canvas, "Backdrop", backdrop, Vector2.Zero, Vector2.Zero));
 
-        var viewport = Ui.Rect(canvas, "Scroll", new Vector2(0f, -HeaderHeight / 2f), new Vector2(0f, -HeaderHeight));
+        float above = HeaderHeight + listTop;
+        var viewport = Ui.Rect(canvas, "Scroll", new Vector2(0f, (listBottom - above) / 2f), new Vector2(0f, -(above + listBottom)));
         viewport.AnchorMin = Vector2.Zero;
         viewport.AnchorMax = Vector2.One;
         viewport.AddComponent<RectMask>();

@@ -21,7 +21,9 @@ public sealed class AdController : Component
     {
     }
 
+    /// <summary>Logged whether or not a video could be shown.</summary>
     public void ShowAd()
     {
+        AnalyticsManager.instance?.LogEvent("watch_ad");
     }
 }

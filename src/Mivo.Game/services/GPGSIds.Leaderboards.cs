@@ -1,8 +1,8 @@
 namespace Mivo.Game.Services;
 
 /// <summary>
-/// The games service's ids for the five leaderboards. The real ids come with the games-service project; until then
-/// each id is its own name, so every score still goes to a distinct board.
+/// The games service's ids for the five leaderboards. Our own service knows each by its constant's name (server/seed
+/// lists them with the scores a play can give); a deployment on another games service puts that service's ids here.
 /// </summary>
 public static partial class GPGSIds
 {

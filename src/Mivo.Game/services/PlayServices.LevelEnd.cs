@@ -10,9 +10,6 @@ public partial class PlayServices
             return;
         }
 
-        OnReportScore(id, number);
+        Games.ReportScore(number, id, static _ => { });
     }
-
-    /// <summary>The games-service layer implements this; without it, scores go nowhere.</summary>
-    partial void OnReportScore(string id, int number);
 }

@@ -1,16 +1,21 @@
+using Mivo.Game.Presentation;
+
 namespace Mivo.Game.Services;
 
-/// <summary>
-/// The main menu's doors to the games service's own screens. Their buttons are shown only to a signed-in player,
-/// and nobody signs in until the service layer lands, so for now they have nothing to open.
-/// </summary>
+/// <summary>The main menu's doors to the achievement and leaderboard screens; the buttons are shown only to a signed-in player.</summary>
 public partial class PlayServices
 {
-    public void ShowLeaderboard() => OnShowLeaderboard();
+    public void ShowAchievements()
+    {
+        AnalyticsManager.instance?.LogEvent("click_achievements");
+        SoundManager.instance?.PlayClick();
+        Games.ShowAchievementsUI();
+    }
 
-    public void ShowAchievements() => OnShowAchievements();
-
-    partial void OnShowLeaderboard();
-
-    partial void OnShowAchievements();
+    public void ShowLeaderboard()
+    {
+        AnalyticsManager.instance?.LogEvent("click_leaderboard");
+        SoundManager.instance?.PlayClick();
+        Games.ShowLeaderboardUI();
+    }
 }

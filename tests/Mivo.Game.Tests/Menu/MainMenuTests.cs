@@ -138,15 +138,49 @@ public sealed class MainMenuTests : IDisposable
     [Fact]
     public void GamesServiceButtonsHideWhileSignedOutAndTheOnlyPlayButtonOpensTheMap()
     {
+        using var menu = new MenuGame(games => games.SignsIn = false);
+        menu.Open(Screens.MainMenu);
+
+        Assert.Null(menu.Game.Engine.Find("buttonLeaderboard"));
+        Assert.Null(menu.Game.Engine.Find("buttonAchievements"));
+        Assert.Single(PlayButtons(menu.Game.Engine.ActiveScene.Roots));
+
+        menu.Click("btnPlay");
+        menu.Game.Seconds(1f);
+        Assert.Equal("Maps", menu.Game.Engine.ActiveSceneName);
+    }
+
+    [Fact]
+    public void GamesServiceButtonsShowOnceTheSignInSucceedsEvenAfterTheMenuHasStarted()
+    {
+        using var menu = new MenuGame(games => games.AnswerLater = true);
+        menu.Open(Screens.MainMenu);
+        Assert.Null(menu.Game.Engine.Find("buttonAchievements"));
+
+        menu.Game.Games.Answer(true);
+
+        Assert.NotNull(menu.Game.Engine.Find("buttonLeaderboard"));
+        Assert.NotNull(menu.Game.Engine.Find("buttonAchievements"));
+        menu.Open(Screens.Collections);
+        menu.Open(Screens.MainMenu);
+        Assert.NotNull(menu.Game.Engine.Find("buttonAchievements"));
+    }
+
+    [Theory]
+    [InlineData("buttonAchievements", "click_achievements", "show achievements")]
+    [InlineData("buttonLeaderboard", "click_leaderboard", "show leaderboard")]
+    public void TheGamesServiceButtonsLogTheirEventClickAndOpenTheScreen(string button, string analyticsEvent, string opened)
+    {
         _menu.Open(Screens.MainMenu);
+        Mivo.Game.Presentation.SoundManager.instance!.soundClick = new AudioClip("click", 0.1f, null);
+        _menu.Game.Analytics.Clear();
+        int clicks = _menu.Game.Audio.OneShots.Count;
 
-        Assert.Null(_menu.Game.Engine.Find("buttonLeaderboard"));
-        Assert.Null(_menu.Game.Engine.Find("buttonAchievements"));
-        Assert.Single(PlayButtons(_menu.Game.Engine.ActiveScene.Roots));
+        _menu.Click(button);
 
-        _menu.Click("btnPlay");
-        _menu.Game.Seconds(1f);
-        Assert.Equal("Maps", _menu.Game.Engine.ActiveSceneName);
+        Assert.Equal([analyticsEvent], _menu.Game.Analytics.Events);
+        Assert.Equal(clicks + 1, _menu.Game.Audio.OneShots.Count);
+        Assert.Equal([opened], _menu.Game.Games.Calls.Where(c => c.StartsWith("show", StringComparison.Ordinal)));
     }
 
     [Fact]

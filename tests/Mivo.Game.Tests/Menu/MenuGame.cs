@@ -18,7 +18,8 @@ internal sealed class MenuGame : IDisposable
 
     private readonly string _content = Directory.CreateTempSubdirectory("mivo-menu-").FullName;
 
-    public MenuGame()
+    /// <param name="signIn">Set up the games service before the first frame signs the player in (or does not).</param>
+    public MenuGame(Action<Services.RecordingGamesService>? signIn = null)
     {
         foreach (var path in new[] { "Icons/icon_stamp_missing", "Icons/icon_powerup_magnifier", "Items/item_12" })
         {
@@ -35,6 +36,7 @@ internal sealed class MenuGame : IDisposable
 
         Game = new TestGame(_content);
         Manager = Game.AddDataManager();
+        signIn?.Invoke(Game.Games);
         Game.Scene(Screens.MainMenu, MainMenuScene.Build);
         Game.Scene(Screens.Collections, CollectionsScene.Build);
         Game.Scene(Screens.Storage, StorageScene.Build);

@@ -23,6 +23,7 @@ internal sealed class PowerUpScenes : IDisposable
     public PowerUpScenes(params Vector2[] cats)
     {
         _cats = cats;
+        Game.AddDataManager();
         Game.Scene("Level", Build);
         Game.Load("Level");
         Game.Frame();

@@ -1,5 +1,7 @@
 using Mivo.Engine;
 using Mivo.Game.Progress;
+using Mivo.Game.Services;
+using Mivo.Game.Tests.Services;
 
 namespace Mivo.Game.Tests.Presentation;
 
@@ -32,17 +34,27 @@ internal sealed class TestGame : IDisposable
 
     public HeadlessHost Host { get; }
     public RecordingAudio Audio { get; }
+
+    /// <summary>What the game reported to the games service (signed in unless a test says otherwise).</summary>
+    public RecordingGamesService Games { get; } = new();
+
+    /// <summary>What the game logged to analytics.</summary>
+    public RecordingAnalytics Analytics { get; } = new();
     public GameEngine Engine => Host.Engine;
 
     /// <summary>
     /// The persistent "DataManager" object as the first scene makes it: the menu music source and the data manager,
-    /// which starts up (loads and is marked loaded) on the next frame.
+    /// which starts up (loads and is marked loaded) on the next frame; and after it the run-long analytics and
+    /// games-service objects, on <see cref="Analytics"/> and <see cref="Games"/>, so the scenes' own copies give way.
     /// </summary>
     public DataManager AddDataManager()
     {
         var holder = Engine.PersistentScene.CreateObject("DataManager");
         holder.AddComponent<AudioSource>();
-        return holder.AddComponent<DataManager>();
+        var manager = holder.AddComponent<DataManager>();
+        Engine.PersistentScene.CreateObject("AnalyticsManager").AddComponent<AnalyticsManager>().layer = Analytics;
+        Engine.PersistentScene.CreateObject("PlayServices").AddComponent<PlayServices>().games = Games;
+        return manager;
     }
 
     /// <summary>The progress as a later start-up reads it back from the save file.</summary>
@@ -87,6 +99,14 @@ internal sealed class TestGame : IDisposable
         if (DataManager.instance?.Engine == Engine)
         {
             DataManager.instance = null;
+        }
+        if (AnalyticsManager.instance?.Engine == Engine)
+        {
+            AnalyticsManager.instance = null;
+        }
+        if (PlayServices.instance?.Engine == Engine)
+        {
+            PlayServices.instance = null;
         }
         Directory.Delete(_dataDirectory, recursive: true);
     }

@@ -104,6 +104,18 @@ public static class EffectRecipes
         return mix;
     }
 
+    /// <summary>An achievement unlocked: a quick bright arpeggio up to a ringing high note, lighter than the build's fanfare.</summary>
+    public static Mix Achievement()
+    {
+        var mix = new Mix(Osc.Samples(1.3), stereo: false, loop: false);
+        foreach (var (name, at) in (ReadOnlySpan<(string, double)>)[("G5", 0.0), ("C6", 0.07), ("E6", 0.14), ("G6", 0.21), ("C7", 0.3)])
+            mix.Add(Tones.Bell(Notes.Hz(name), name == "C7" ? 0.9 : 0.35, 0.6), Osc.Samples(at), name == "C7" ? 0.5 : 0.4);
+        foreach (var name in (string[])["C5", "E5", "G5"])
+            mix.Add(Tones.Pad(Notes.Hz(name), 0.5, 4, 0.6), Osc.Samples(0.28), 0.05);
+        Reverb.Apply(mix, 0.3);
+        return mix;
+    }
+
     /// <summary>
     /// One step of the level end's count-up: a tiny pure blip with no noise in it, because once the player taps it
     /// repeats on every frame and anything brighter would buzz.

@@ -19,6 +19,7 @@ public sealed class SoundEffects : IGenerator, IAssetNotes, ISheetDrawer
         new("tick", EffectRecipes.Tick, "the level end's count-up ticks", TrimDb: -3),
         new("stamp", EffectRecipes.Stamp, "the level end's stamp award"),
         new("alarm", EffectRecipes.Alarm, "the level clock's alarm in the last seconds"),
+        new("achievement", EffectRecipes.Achievement, "the unlock toast's sound"),
     ];
 
     public SkiaSharp.SKBitmap DrawSheet(IReadOnlyList<MadeAsset> assets) => AudioSheet.Draw(Category, assets);

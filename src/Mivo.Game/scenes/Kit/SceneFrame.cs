@@ -85,5 +85,12 @@ public sealed class SceneFrame
 
         scene.CreateObject("AdController").AddComponent<AdController>();
         scene.CreateObject("AnalyticsManager").AddComponent<AnalyticsManager>();
+
+        var games = scene.CreateObject("PlayServices");
+        var services = games.AddComponent<PlayServices>();
+        if (!games.IsDestroyed)
+        {
+            services.toast = AchievementToastBuilder.Build(games);
+        }
     }
 }
