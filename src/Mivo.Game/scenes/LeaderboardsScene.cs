@@ -80,9 +80,9 @@ public static class LeaderboardsScene
         BuildRow(row.gameObject, pinned: true);
         controller.pinnedRow = row.gameObject;
         row.gameObject.SetActive(false);
-        controller.textNoOwnScore = Ui.Label(bar.gameObject, "textNoOwnScore", ControllerLeaderboards.NoOwnScore, 44f, Palette.White,
+        controller.textPinned = Ui.Label(bar.gameObject, "textPinned", ControllerLeaderboards.NoOwnScore, 44f, Palette.White,
             new Vector2(0f, -8f), new Vector2(RowWidth, 110f));
-        controller.textNoOwnScore.gameObject.SetActive(false);
+        controller.textPinned.gameObject.SetActive(false);
     }
 
     // A row: the rank in a round badge, the name, the score on the right; "Highlight" is the amber face of the player's own.

@@ -22,11 +22,11 @@ public static class StateCards
 
     public static Image Unreachable(GameObject canvas, string title, string hint, Action retry, Vector2? position = null)
     {
-        var card = Ui.Card(canvas, "errorState", position ?? new Vector2(0f, 100f), new Vector2(880f, 560f));
-        Ui.Picture(card.gameObject, "Icon", "Icons/icon_cat", new Vector2(0f, 170f), new Vector2(120f, 120f));
-        Ui.Label(card.gameObject, "txtTitle", title, 60f, Palette.Plum, new Vector2(0f, 60f), new Vector2(800f, 90f));
-        Ui.Label(card.gameObject, "txtHint", hint, 40f, Palette.PlumSoft, new Vector2(0f, -50f), new Vector2(760f, 120f), bold: false);
-        Ui.Button(card.gameObject, "btnRetry", ButtonStyle.Green, "Try again", new Vector2(0f, -185f), new Vector2(420f, 140f), retry, 56f);
+        var card = Ui.Card(canvas, "errorState", position ?? new Vector2(0f, 100f), new Vector2(880f, 660f));
+        Ui.Picture(card.gameObject, "Icon", "Icons/icon_cat", new Vector2(0f, 210f), new Vector2(120f, 120f));
+        Ui.Label(card.gameObject, "txtTitle", title, 60f, Palette.Plum, new Vector2(0f, 100f), new Vector2(800f, 90f));
+        Ui.Label(card.gameObject, "txtHint", hint, 40f, Palette.PlumSoft, new Vector2(0f, -10f), new Vector2(760f, 120f), bold: false);
+        Ui.Button(card.gameObject, "btnRetry", ButtonStyle.Green, "Try again", new Vector2(0f, -170f), new Vector2(420f, 140f), retry, 56f);
         card.gameObject.SetActive(false);
         return card;
     }

@@ -29,7 +29,8 @@ public sealed class ControllerLeaderboards : Component
     public GameObject? emptyState;
     [LooksUp("txtRank", "txtName", "txtScore")]
     public GameObject? pinnedRow;
-    public Label? textNoOwnScore;
+    /// <summary>The bottom bar's line when the player's row is not pinned there: where they stand, or how to get on the board.</summary>
+    public Label? textPinned;
 
     public int selected;
 
@@ -124,7 +125,12 @@ public sealed class ControllerLeaderboards : Component
             ShowRow(pinnedRow, reply.Me, reply.Board);
         }
 
-        textNoOwnScore?.gameObject.SetActive(reply.Me == null);
+        if (textPinned != null)
+        {
+            textPinned.gameObject.SetActive(reply.Me == null || mineListed);
+            textPinned.Text = reply.Me == null ? NoOwnScore
+                : string.Create(CultureInfo.InvariantCulture, $"You are number {reply.Me.Rank} of {reply.Players} players!");
+        }
     }
 
     private static void ShowRow(GameObject row, LeaderboardEntry entry, string board)
@@ -151,7 +157,7 @@ public sealed class ControllerLeaderboards : Component
         {
             emptyState?.SetActive(false);
             pinnedRow?.SetActive(false);
-            textNoOwnScore?.gameObject.SetActive(false);
+            textPinned?.gameObject.SetActive(false);
         }
     }
 }
