@@ -7,7 +7,8 @@ namespace Mivo.Game.Services;
 /// <summary>
 /// The analytics layer of our own service: every event goes into the <see cref="EventOutbox"/> with the screen in
 /// view and this run's session id, and the outbox is sent by POST in batches every 30 s of real time (a paused level
-/// does not hold it up) and at once when the app leaves the foreground or quits. One batch is in flight at a time;
+/// does not hold it up), at once when the app leaves the foreground or quits, and a moment after the start when an
+/// earlier run left events behind (the quit's batch may not have made it before the process ended). One batch is in flight at a time;
 /// only the service's answer takes its events out of the outbox, and the service stores each event once by its
 /// sequence number, so a batch whose answer was lost can go again without doubling anything.
 /// </summary>
@@ -19,6 +20,9 @@ public sealed class BackendAnalytics : IAnalyticsLayer
     public const string ScreenView = "screen_view";
 
     public const float SendInterval = 30f;
+
+    /// <summary>Seconds after the start before events an earlier run left go: the player is known by then.</summary>
+    public const float LeftoverDelay = 2f;
     public const int MaxBatch = 200;
 
     private const string UserPrefix = "User: ";
@@ -86,6 +90,12 @@ public sealed class BackendAnalytics : IAnalyticsLayer
 
     private IEnumerator SendEvery()
     {
+        if (_outbox.Count > 0)
+        {
+            yield return new WaitForSecondsRealtime(LeftoverDelay);
+            Send();
+        }
+
         var wait = new WaitForSecondsRealtime(SendInterval);
         while (true)
         {

@@ -129,7 +129,7 @@ public sealed class ControllerLeaderboards : Component
         {
             textPinned.gameObject.SetActive(reply.Me == null || mineListed);
             textPinned.Text = reply.Me == null ? NoOwnScore
-                : string.Create(CultureInfo.InvariantCulture, $"You are number {reply.Me.Rank} of {reply.Players} players!");
+                : string.Create(CultureInfo.InvariantCulture, $"You are number {reply.Me.Rank} of {reply.Players}!");
         }
     }
 

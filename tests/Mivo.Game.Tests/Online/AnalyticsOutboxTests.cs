@@ -107,7 +107,7 @@ public sealed class AnalyticsOutboxTests
     }
 
     [Fact]
-    public void Events_logged_offline_survive_a_restart_and_go_once_when_the_service_answers()
+    public void Events_logged_offline_survive_a_restart_go_soon_after_it_and_only_once()
     {
         using var folder = new TempDirectory();
         using (var offline = new AnalyticsRig(new ScriptedBackend().Fail(Endpoint).Fail(Endpoint).Fail(Endpoint), folder))
@@ -120,7 +120,9 @@ public sealed class AnalyticsOutboxTests
 
         var http = new ScriptedBackend().Reply(Endpoint, 200, Taken).Reply(Endpoint, 200, Taken);
         using var online = new AnalyticsRig(http, folder);
-        online.Seconds(30.25f);
+        online.Seconds(2.25f);
+        Assert.Equal(["login", "house_details_3", "claim_reward7", "login"], Assert.Single(online.Batches()).Select(e => e.GetProperty("name").GetString()));
+        online.Seconds(28f);
         online.Analytics.LogEvent("house_info_3");
         online.Seconds(60f);
 

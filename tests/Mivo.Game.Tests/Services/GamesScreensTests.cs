@@ -164,7 +164,7 @@ public sealed class GamesScreensTests : IDisposable
             $"{r.FindChild("txtRank")!.GetComponent<Label>()!.Text} {r.FindChild("txtName")!.GetComponent<Label>()!.Text} {r.FindChild("txtScore")!.GetComponent<Label>()!.Text}"));
         Assert.Equal([false, true, false], rows.Select(r => r.FindChild("Highlight")!.ActiveSelf));
         Assert.False(_screens.Shown("PinnedBar/pinnedRow"));
-        Assert.Equal("You are number 2 of 3 players!", _screens.Text("PinnedBar/textPinned"));
+        Assert.Equal("You are number 2 of 3!", _screens.Text("PinnedBar/textPinned"));
         Assert.Equal("Cat finder: cats found in all", _screens.Text("TabBar/textDescription"));
     }
 
