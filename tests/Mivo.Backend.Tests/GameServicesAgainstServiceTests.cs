@@ -131,12 +131,14 @@ public sealed class GameServicesAgainstServiceTests(PostgresFixture postgres)
     /// <summary>Delivers every request, but tells the game the first batch of events failed, as a dropped connection would after the service stored it.</summary>
     private sealed class LoseOneAnswer(IHttpClient inner) : IHttpClient
     {
-        public int EventPosts;
+        private int _eventPosts;
+
+        public int EventPosts => _eventPosts;
 
         public async Task<HttpResult> SendAsync(HttpExchange exchange, CancellationToken cancel)
         {
             var result = await inner.SendAsync(exchange, cancel).ConfigureAwait(false);
-            if (exchange.Url.Contains("/" + BackendAnalytics.Endpoint + "?", StringComparison.Ordinal) && Interlocked.Increment(ref EventPosts) == 1)
+            if (exchange.Url.Contains("/" + BackendAnalytics.Endpoint + "?", StringComparison.Ordinal) && Interlocked.Increment(ref _eventPosts) == 1)
             {
                 return HttpResult.Failed("the connection dropped before the answer");
             }
