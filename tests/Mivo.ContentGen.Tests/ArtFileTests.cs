@@ -104,6 +104,14 @@ public class ArtFileTests(ArtFixture art)
             data.Add($"UI/Menu/cat_peek_{cat}.png", 240, 200);
         }
 
+        data.Add("UI/Medals/medal_hidden.png", 192, 192);
+        foreach (string ladder in new[] { "houses", "cat_seeker", "collection_freak", "collection_reward_expert", "energy_flow",
+            "fountain_of_levels", "hint_master", "items_finder", "upgrade_freenzy" })
+        {
+            data.Add($"UI/Medals/medal_{ladder}.png", 192, 192);
+            data.Add($"UI/Medals/medal_{ladder}_grey.png", 192, 192);
+        }
+
         foreach (string effect in new[] { "glow", "ring", "magnifier_marker", "compass_body", "compass_needle" })
         {
             data.Add($"Effects/{effect}.png", 256, 256);
