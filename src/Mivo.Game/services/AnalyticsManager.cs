@@ -30,14 +30,7 @@ public sealed class AnalyticsManager : Component
         analytics.LogEvent(IAnalyticsLayer.EventLogin);
     }
 
-    /// <summary>Hears every event by name beside the layer (a test's listener).</summary>
-    public Action<string>? eventLogged;
-
-    public void LogEvent(string eventName)
-    {
-        eventLogged?.Invoke(eventName);
-        Layer.LogEvent(eventName);
-    }
+    public void LogEvent(string eventName) => Layer.LogEvent(eventName);
 
     public void LogEvent(string eventName, string parameter, double value) => Layer.LogEvent(eventName, parameter, value);
 

@@ -53,7 +53,10 @@ internal sealed class TestGame : IDisposable
         holder.AddComponent<AudioSource>();
         var manager = holder.AddComponent<DataManager>();
         Engine.PersistentScene.CreateObject("AnalyticsManager").AddComponent<AnalyticsManager>().layer = Analytics;
-        Engine.PersistentScene.CreateObject("PlayServices").AddComponent<PlayServices>().games = Games;
+        var games = Engine.PersistentScene.CreateObject("PlayServices");
+        var services = games.AddComponent<PlayServices>();
+        services.games = Games;
+        services.toast = Mivo.Game.Scenes.AchievementToastBuilder.Build(games);
         return manager;
     }
 

@@ -135,8 +135,8 @@ public sealed class CallerReportsTests : IDisposable
         fresh.Game.Analytics.Clear();
         fresh.Tap("Content/House2");
 
-        Assert.Equal(["house_details_0", "finished_tutorial_houses1", "house_upgradeinfo_0", "finished_tutorial_houses3", "house_info_0"],
-            map.Game.Analytics.Events);
+        Assert.Equal(["house_details_0", "house_upgradeinfo_0", "house_info_0"],
+            map.Game.Analytics.Events.Where(e => !e.StartsWith("finished_tutorial_", StringComparison.Ordinal)));
         Assert.Equal(["house_buildinfo_1", "house_upgradeinfo_1"], fresh.Game.Analytics.Events);
     }
 

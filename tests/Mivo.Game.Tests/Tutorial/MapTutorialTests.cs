@@ -113,8 +113,7 @@ public sealed class MapTutorialTests
     public void Closing_houses5_finishes_it_saves_and_logs_it_once()
     {
         using var map = new MapTestGame(doneTutorial: [.. Gameplay, "houses3", "houses4"]);
-        var logged = new List<string>();
-        AnalyticsManager.instance!.eventLogged = logged.Add;
+        map.Game.Analytics.Clear();
         Assert.Equal("houses5", Shown(map));
         Assert.True(Popup(map).buttonClose!.gameObject.ActiveSelf);
         Assert.False(Popup(map).tutorialMask!.arrow!.gameObject.ActiveSelf);
@@ -122,7 +121,7 @@ public sealed class MapTutorialTests
         map.Tap("PopupTutorial/Tutor/Background/btnClose");
 
         Assert.Null(Shown(map));
-        Assert.Equal(["finished_tutorial_houses5"], logged.Where(e => e.StartsWith("finished_tutorial_", StringComparison.Ordinal)));
+        Assert.Equal(["finished_tutorial_houses5"], map.Game.Analytics.Events.Where(e => e.StartsWith("finished_tutorial_", StringComparison.Ordinal)));
         Assert.Contains("houses5", map.Game.SavedProgress().doneTutorial);
         Assert.True(map.Data.doneTutorial.Count(n => n == "houses5") == 1);
     }
@@ -180,7 +179,8 @@ public sealed class MapTutorialTests
     public void The_map_with_a_mask_shown_allocates_nothing_per_frame()
     {
         using var map = new MapTestGame(doneTutorial: []);
-        map.Game.Seconds(1f);
+        // Past the games service's one catch-up of reached tiers, 3 s after the first scene.
+        map.Game.Seconds(4f);
         Assert.Equal("houses1", Shown(map));
 
         var before = GC.GetAllocatedBytesForCurrentThread();
