@@ -52,8 +52,8 @@ public static class AchievementsScene
             TextAlignment.MiddleLeft, bold: false);
         controller.textPlayerName = Ui.Label(card.gameObject, "textPlayerName", "", 64f, Palette.Plum, new Vector2(-170f, -20f),
             new Vector2(560f, 90f), TextAlignment.MiddleLeft);
-        Ui.Button(card.gameObject, "btnChangeName", ButtonStyle.Amber, "Change name", new Vector2(280f, 0f), new Vector2(320f, 130f),
-            controller.ChangeName, 44f);
+        Ui.Button(card.gameObject, "btnChangeName", ButtonStyle.Amber, "Change name", new Vector2(270f, 0f), new Vector2(360f, 130f),
+            controller.ChangeName, 42f);
     }
 
     // A ladder's card grows with its rows of medals: five a row, so 3 to 10 tiers take one or two rows.
