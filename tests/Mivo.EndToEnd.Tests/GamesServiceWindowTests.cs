@@ -18,7 +18,7 @@ public class GamesServiceWindowTests
     private const string Screens = """
         key Escape
         wait 0.5
-        tap-object Canvas/PausePopup/Background/btnQuit
+        tap-object btnQuit
         wait 1
         expect-scene LevelEnd
         wait 8

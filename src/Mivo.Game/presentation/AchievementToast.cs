@@ -82,7 +82,7 @@ public sealed class AchievementToast : Component
 
         if (medal != null)
         {
-            medal.Sprite = Engine.Resources.LoadSprite(AchievementLadders.Medal(tier.Category, grey: false));
+            medal.Sprite = Engine.Resources.LoadRunLongSprite(AchievementLadders.Medal(tier.Category, grey: false));
         }
 
         card.AnchoredPosition = new Vector2(card.AnchoredPosition.X, hiddenY);

@@ -25,7 +25,10 @@ public static class AchievementToastBuilder
 
         var card = Ui.Image(canvasObject, AchievementToast.ObjectName, Skin.Panel, new Vector2(0f, 220f), new Vector2(880f, 200f), Ui.Top);
         card.RaycastTarget = false;
+        // Kept across scenes, so its pictures are the run's, not the first screen's.
+        card.Sprite = holder.Engine.Resources.LoadRunLongSprite(Skin.Panel);
         var medal = Ui.Picture(card.gameObject, "Medal", AchievementLadders.HiddenMedal, new Vector2(-330f, 4f), new Vector2(150f, 150f));
+        medal.Sprite = holder.Engine.Resources.LoadRunLongSprite(AchievementLadders.HiddenMedal);
         var heading = Ui.Label(card.gameObject, "textHeading", AchievementToast.Heading, 38f, Palette.PlumSoft, new Vector2(95f, 36f),
             new Vector2(620f, 60f), TextAlignment.MiddleLeft);
         var title = Ui.Label(card.gameObject, "textTitle", "", 56f, Palette.Plum, new Vector2(95f, -28f), new Vector2(620f, 76f), TextAlignment.MiddleLeft);

@@ -140,6 +140,21 @@ public sealed class GamesServiceLayerTests : IDisposable
     }
 
     [Fact]
+    public void A_toast_shown_as_the_screen_changes_keeps_its_pictures()
+    {
+        _screens.Open(Screens.MainMenu);
+        Toast.Show(AchievementLadders.Find(Services, GPGSIds.achievement_cat_seeker_10)!);
+        _screens.Game.Frame();
+
+        _screens.Open(Screens.Leaderboards);
+        _screens.Open(Screens.MainMenu);
+
+        Assert.True(ToastCard.ActiveInHierarchy);
+        Assert.False(ToastCard.FindChild("Medal")!.GetComponent<Image>()!.Sprite!.Texture.Released);
+        Assert.False(ToastCard.GetComponent<Image>()!.Sprite!.Texture.Released);
+    }
+
+    [Fact]
     public void A_tap_on_the_toast_goes_through_to_the_button_under_it()
     {
         SignIn();

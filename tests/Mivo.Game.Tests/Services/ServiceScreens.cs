@@ -23,6 +23,7 @@ internal sealed class ServiceScreens : IDisposable
     public ServiceScreens(bool ourService = false)
     {
         WritePicture(AchievementLadders.HiddenMedal);
+        WritePicture(Mivo.Game.Scenes.Kit.Skin.Panel);
         foreach (string category in AchievementLadders.Order)
         {
             WritePicture(AchievementLadders.Medal(category, grey: false));
