@@ -171,16 +171,17 @@ public sealed class MainMenuTests : IDisposable
     [InlineData("buttonLeaderboard", "click_leaderboard", "show leaderboard")]
     public void TheGamesServiceButtonsLogTheirEventClickAndOpenTheScreen(string button, string analyticsEvent, string opened)
     {
-        _menu.Open(Screens.MainMenu);
+        using var menu = new MenuGame(games => games.SignsIn = true);
+        menu.Open(Screens.MainMenu);
         Mivo.Game.Presentation.SoundManager.instance!.soundClick = new AudioClip("click", 0.1f, null);
-        _menu.Game.Analytics.Clear();
-        int clicks = _menu.Game.Audio.OneShots.Count;
+        menu.Game.Analytics.Clear();
+        int clicks = menu.Game.Audio.OneShots.Count;
 
-        _menu.Click(button);
+        menu.Click(button);
 
-        Assert.Equal([analyticsEvent], _menu.Game.Analytics.Events);
-        Assert.Equal(clicks + 1, _menu.Game.Audio.OneShots.Count);
-        Assert.Equal([opened], _menu.Game.Games.Calls.Where(c => c.StartsWith("show", StringComparison.Ordinal)));
+        Assert.Equal([analyticsEvent], menu.Game.Analytics.Events);
+        Assert.Equal(clicks + 1, menu.Game.Audio.OneShots.Count);
+        Assert.Equal([opened], menu.Game.Games.Calls.Where(c => c.StartsWith("show", StringComparison.Ordinal)));
     }
 
     [Fact]

@@ -23,8 +23,7 @@ public sealed class SteadyMenuFrameTests
         }
         menu.Data.storage = new List<StorageData> { new() { itemId = 0, quantity = 3 }, new() { itemId = 5, quantity = 1 } };
         menu.Open(screen);
-        // Past the games service's one catch-up of reached tiers, 3 s after the first scene.
-        menu.Game.Seconds(4f);
+        menu.Game.Seconds(2f);
         menu.Data.totalFoundCats = 7;
 
         menu.Game.Frame();

@@ -22,8 +22,7 @@ public sealed class SteadyFramesTests
         scenes.Compass.Activate(600f);
         scenes.OpenShop();
         scenes.Shop.ClickFreeCoins();
-        // Past the games service's one catch-up of reached tiers, 3 s after the first scene.
-        scenes.Game.Seconds(4f);
+        scenes.Game.Frames(10);
 
         var before = GC.GetAllocatedBytesForCurrentThread();
         for (int i = 0; i < 100; i++)

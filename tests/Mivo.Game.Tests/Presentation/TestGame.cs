@@ -35,7 +35,7 @@ internal sealed class TestGame : IDisposable
     public HeadlessHost Host { get; }
     public RecordingAudio Audio { get; }
 
-    /// <summary>What the game reported to the games service (signed in unless a test says otherwise).</summary>
+    /// <summary>What the game reported to the games service (signed out unless a test says otherwise).</summary>
     public RecordingGamesService Games { get; } = new();
 
     /// <summary>What the game logged to analytics.</summary>

@@ -13,7 +13,7 @@ namespace Mivo.Game.Tests.Services;
 /// <summary>
 /// Each caller of the games service and of analytics, on its real screen with the recording layers: the key and the
 /// value it reports (a counter is set one short of a threshold, so the report shows as that tier's unlock), and
-/// every event logged once, with its exact name and parameter.
+/// every event logged once, with its exact name and parameter. The player is signed in where a test reads the reports.
 /// </summary>
 [Collection(nameof(LiveProgressCollection))]
 public sealed class CallerReportsTests : IDisposable
@@ -22,10 +22,16 @@ public sealed class CallerReportsTests : IDisposable
 
     public void Dispose() => _content.Dispose();
 
+    private static void SignedIn() => PlayServices.instance!.loggedIn = true;
+
     [Fact]
     public void A_picture_load_counts_a_level_under_fountain_of_levels_and_logs_level_with_value_0()
     {
-        using var rig = new LevelRig(_content, progress: m => m.data.totalLevels = 9);
+        using var rig = new LevelRig(_content, progress: m =>
+        {
+            SignedIn();
+            m.data.totalLevels = 9;
+        });
 
         Assert.Equal(["achievement_fountain_of_levels_10 100", "achievement_fountain_of_levels_20 0"], rig.Game.Games.Progress);
         Assert.Equal(["login", $"level {rig.Level.level}=0"], rig.Game.Analytics.Events);
@@ -34,7 +40,11 @@ public sealed class CallerReportsTests : IDisposable
     [Fact]
     public void A_found_cat_reports_cat_seeker_and_an_item_it_drops_items_finder_each_with_the_new_total()
     {
-        using var rig = new LevelRig(_content, progress: m => (m.data.totalFoundCats, m.data.totalItems) = (9, 9));
+        using var rig = new LevelRig(_content, progress: m =>
+        {
+            SignedIn();
+            (m.data.totalFoundCats, m.data.totalItems) = (9, 9);
+        });
         var house = rig.Manager.GetCurrentHouse()!;
         var entry = house.itemsRarity.First(e => e.definition!.startLevel <= house.currentLevel);
         entry.catsCounter = entry.definition!.rarity - 1;
@@ -85,6 +95,7 @@ public sealed class CallerReportsTests : IDisposable
     {
         using var rig = new LevelRig(_content, progress: m =>
         {
+            SignedIn();
             m.data.totalHints = 9;
             m.data.AddPowerUp(name, 1);
         });
@@ -103,6 +114,7 @@ public sealed class CallerReportsTests : IDisposable
     public void The_level_end_reports_collection_freak_per_stamp_and_posts_the_five_boards_in_order()
     {
         using var rig = new LevelEndRig(cats: 10, counter: 3, catsPerStamp: 5);
+        SignedIn();
         var data = rig.Manager.data;
         (data.totalCollections, data.totalFoundCats, data.experience) = (4, 77, 40);
         rig.Manager.fastestTime = 12;
@@ -144,6 +156,7 @@ public sealed class CallerReportsTests : IDisposable
     public void Building_a_house_logs_house_build_and_reports_houses_with_its_number()
     {
         using var map = new MapTestGame();
+        SignedIn();
         map.House(1).currentBuildStage = 2;
         map.StoreCurrentStage(1);
         map.Build.currentySelectedHouse = 1;
@@ -162,6 +175,7 @@ public sealed class CallerReportsTests : IDisposable
     public void Upgrading_a_built_house_logs_house_upgrade_and_reports_upgrade_freenzy_with_the_total()
     {
         using var map = new MapTestGame();
+        SignedIn();
         map.House(0).currentBuildStage = 2;
         map.StoreCurrentStage(0);
         map.Build.currentySelectedHouse = 0;
@@ -179,7 +193,7 @@ public sealed class CallerReportsTests : IDisposable
     [Fact]
     public void Claiming_a_collection_logs_claim_reward_with_the_set_id_and_reports_collection_reward_expert()
     {
-        using var menu = new MenuGame();
+        using var menu = new MenuGame(games => games.SignsIn = true);
         var set = menu.Data.GetStampSet(7)!;
         set.visible = true;
         set.quantity = [1, 1, 1, 1, 1];

@@ -19,6 +19,7 @@ public sealed class PlayServicesTests : IDisposable
     public PlayServicesTests()
     {
         _manager = _game.AddDataManager();
+        _game.Games.SignsIn = true;
         _game.Scene("Empty", _ => { });
     }
 

@@ -6,7 +6,8 @@ namespace Mivo.Game.Tests.Services;
 /// <summary>
 /// A games service that writes down what the game reports, in order: "id 100" for an unlock, "id 0" for a reveal,
 /// "score board 42", "show achievements", "show leaderboard". The sign-in answers at once with
-/// <see cref="SignsIn"/>, or, with <see cref="AnswerLater"/>, when the test calls <see cref="Answer"/>.
+/// <see cref="SignsIn"/> (no, unless a test says so: as a service that never answered, so the tests of the other
+/// screens see the game they always saw), or, with <see cref="AnswerLater"/>, when the test calls <see cref="Answer"/>.
 /// </summary>
 public sealed class RecordingGamesService : IGamesService
 {
@@ -16,7 +17,7 @@ public sealed class RecordingGamesService : IGamesService
 
     public List<string> Calls { get; } = [];
 
-    public bool SignsIn { get; set; } = true;
+    public bool SignsIn { get; set; }
 
     public bool AnswerLater { get; set; }
 

@@ -179,8 +179,7 @@ public sealed class MapTutorialTests
     public void The_map_with_a_mask_shown_allocates_nothing_per_frame()
     {
         using var map = new MapTestGame(doneTutorial: []);
-        // Past the games service's one catch-up of reached tiers, 3 s after the first scene.
-        map.Game.Seconds(4f);
+        map.Game.Seconds(1f);
         Assert.Equal("houses1", Shown(map));
 
         var before = GC.GetAllocatedBytesForCurrentThread();
