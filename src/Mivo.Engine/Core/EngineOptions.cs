@@ -2,7 +2,7 @@ namespace Mivo.Engine;
 
 /// <summary>
 /// Everything the host gives the engine. Every service has a headless default, so a test sets only what it checks:
-/// a silent audio device, the fixed text measurer, no image decoder, no network, a recording url opener and vibrator,
+/// a silent audio device, the fixed text measurer, no image decoder, no network, a recording url opener, vibrator and notifications,
 /// the console log and the real clock.
 /// </summary>
 public sealed class EngineOptions
@@ -26,6 +26,7 @@ public sealed class EngineOptions
     public ILogSink? Log { get; set; }
     public IUrlOpener? UrlOpener { get; set; }
     public IVibrator? Vibrator { get; set; }
+    public ILocalNotifications? Notifications { get; set; }
     public IHttpClient? Http { get; set; }
 
     /// <summary>Seeds <see cref="GameEngine.Random"/>, so a scripted run draws the same again; null draws afresh.</summary>

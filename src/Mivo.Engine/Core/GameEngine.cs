@@ -28,6 +28,7 @@ public sealed class GameEngine
         var devices = new RecordingDevices();
         UrlOpener = options.UrlOpener ?? devices;
         Vibrator = options.Vibrator ?? devices;
+        Notifications = options.Notifications ?? new RecordingNotifications();
         Resources = new ContentResources(options.ContentDirectory, Log, options.ImageDecoder ?? new NoImageDecoder(), Audio, options.DecodeOnWorkers);
         Http = new HttpService(options.Http ?? new OfflineHttpClient(), Log);
         PersistentDataPath = options.PersistentDataDirectory ?? global::Mivo.Engine.PersistentDataPath.Default();
@@ -53,6 +54,7 @@ public sealed class GameEngine
     public ITextMeasurer TextMeasurer { get; }
     public IUrlOpener UrlOpener { get; }
     public IVibrator Vibrator { get; }
+    public ILocalNotifications Notifications { get; }
     public HttpService Http { get; }
     public DelayedCalls DelayedCalls { get; }
     public TaskRunner Tasks { get; }

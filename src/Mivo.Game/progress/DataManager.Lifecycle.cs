@@ -39,7 +39,7 @@ public partial class DataManager : Component
     {
         if (hasFocus)
         {
-            notifications.CancelAll();
+            Notifications.CancelAll();
         }
     }
 

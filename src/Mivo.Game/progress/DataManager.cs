@@ -1,3 +1,4 @@
+using Mivo.Engine;
 using Mivo.Game.Content;
 
 namespace Mivo.Game.Progress;
@@ -26,13 +27,17 @@ public partial class DataManager
     public bool isLoaded;
     public int settingsRetryDownloadTimer = 60;
 
-    /// <summary>The device's notifications; they do nothing until their layer is wired in.</summary>
-    public ILocalNotifications notifications = new NoLocalNotifications();
+    /// <summary>The device's notifications; null means the platform's (<see cref="GameEngine.Notifications"/>).</summary>
+    public ILocalNotifications? notifications;
+
+    /// <summary>The player's choices kept beside the save (<see cref="Preferences.FileName"/>), loaded at start-up.</summary>
+    public Preferences preferences = new();
 
     /// <summary>Where the houses read "now"; null means the device's local clock.</summary>
     public IClock? clock;
 
     private SaveFileStore? _store;
+    private PreferencesStore? _preferencesStore;
 
     /// <summary>
     /// The start-up, in its fixed order. The data directory is a parameter so the same start-up runs without a
@@ -40,11 +45,13 @@ public partial class DataManager
     /// </summary>
     public void StartUp(string persistentDataPath)
     {
-        notifications.CancelAll();
+        Notifications.CancelAll();
         gm.Init();
         FillData();
         saveGameFilename = persistentDataPath + "/" + SaveFileName;
         _store = new SaveFileStore(saveGameFilename, Log);
+        _preferencesStore = new PreferencesStore(persistentDataPath + "/" + Preferences.FileName, Log);
+        preferences = _preferencesStore.Load();
         Load();
         Save();
         ScheduleStats();
@@ -125,8 +132,6 @@ public partial class DataManager
 
         return null;
     }
-
-    public void SetupNotifications() => notifications.ScheduleFrom(data.gameSettings);
 
     private void Save(bool toDisk)
     {

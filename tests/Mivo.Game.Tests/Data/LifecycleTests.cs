@@ -58,6 +58,7 @@ public sealed class LifecycleTests : IDisposable
     {
         _services.Calls.Clear();
         Manager.data.coins = 77;
+        Manager.data.gameSettings.notifications = "[{\"time\":1440,\"title\":\"Hi\",\"text\":\"Come back\",\"reward\":\"r\"}]";
 
         if (quit)
         {
@@ -68,7 +69,7 @@ public sealed class LifecycleTests : IDisposable
             _engine.SendPause(true);
         }
 
-        Assert.Equal(["stats", "schedule"], _services.Calls);
+        Assert.Equal(["stats", "cancel", "schedule"], _services.Calls);
         Assert.Equal(77, _services.CoinsOnDiskWhenScheduled);
     }
 

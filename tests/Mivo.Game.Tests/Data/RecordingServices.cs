@@ -25,11 +25,16 @@ public sealed class RecordingServices : IHttpClient, ILocalNotifications
         return new TaskCompletionSource<HttpResult>().Task;
     }
 
+    public List<LocalNotification> Scheduled { get; } = [];
+
     public void CancelAll() => Calls.Add("cancel");
 
-    public void ScheduleFrom(GameSettings settings)
+    public int NextId() => Scheduled.Count + 1;
+
+    public void Schedule(LocalNotification notification)
     {
         Calls.Add("schedule");
+        Scheduled.Add(notification);
         CoinsOnDiskWhenScheduled = SaveFileCodec.Decode(File.ReadAllBytes(SaveFile!)).coins;
     }
 }
