@@ -38,6 +38,12 @@ public static class HostCommandLine
 
     private static readonly Option<bool> Offline = new("--offline") { Description = "Run with no backend: settings and statistics requests fail quietly and are retried." };
 
+    private static readonly Option<bool> NotifyAgent = new(Notifications.NotifyAgentControl.AgentOption)
+    {
+        Description = "Runs as the notify agent the game leaves behind for its reminders, on the data folder's list (the game starts it itself).",
+        Hidden = true,
+    };
+
     /// <summary>Parses <paramref name="args"/> and runs the game; the process's exit code.</summary>
     public static int Run(string[] args)
     {
@@ -46,7 +52,8 @@ public static class HostCommandLine
         root.SetAction(result =>
         {
             Diagnostics.StartupTrace.Mark("command line");
-            exitCode = DesktopHost.Run(ToOptions(result));
+            var options = ToOptions(result);
+            exitCode = options.NotifyAgent ? Notifications.NotifyAgent.Run(options) : DesktopHost.Run(options);
         });
         ParseResult parsed = root.Parse(args);
         int invoked = parsed.Invoke();
@@ -57,7 +64,7 @@ public static class HostCommandLine
     public static RootCommand Build()
     {
         var root = new RootCommand("Mivo: find the five cats hidden in each picture before the clock runs out.");
-        foreach (Option option in new Option[] { DataDir, ContentDir, Window, Seed, Script, ScreenshotDir, Bench, Scene, Backend, Offline, TraceStartup })
+        foreach (Option option in new Option[] { DataDir, ContentDir, Window, Seed, Script, ScreenshotDir, Bench, Scene, Backend, Offline, TraceStartup, NotifyAgent })
         {
             root.Options.Add(option);
         }
@@ -90,6 +97,7 @@ public static class HostCommandLine
             Backend = result.GetValue(Backend),
             Offline = result.GetValue(Offline),
             TraceStartup = result.GetValue(TraceStartup),
+            NotifyAgent = result.GetValue(NotifyAgent),
         };
     }
 

@@ -27,4 +27,7 @@ public sealed record HostOptions
 
     /// <summary>No backend at all: every request fails at once and is retried by the game's rules.</summary>
     public bool Offline { get; init; }
+
+    /// <summary>Run as the notify agent of the data folder instead of the game.</summary>
+    public bool NotifyAgent { get; init; }
 }

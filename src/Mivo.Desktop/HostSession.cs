@@ -1,6 +1,7 @@
 using System.Reflection;
 using Mivo.Desktop.Audio;
 using Mivo.Desktop.Diagnostics;
+using Mivo.Desktop.Notifications;
 using Mivo.Desktop.Rendering;
 using Mivo.Desktop.Text;
 using Mivo.Engine;
@@ -26,6 +27,7 @@ public sealed class HostSession : IDisposable
     private readonly IReadOnlyList<ScriptLine>? _scriptLines;
     private readonly SystemHttpClient _http = new();
     private readonly EmbeddedBackend? _embedded;
+    private readonly ILocalNotifications _notifications;
     private readonly TaskCompletionSource _firstFrameShown = new(TaskCreationOptions.RunContinuationsAsynchronously);
     private MonoGameAudioBackend? _audio;
     private Task? _prepared;
@@ -40,6 +42,8 @@ public sealed class HostSession : IDisposable
         }
 
         Config.backend_url = options.Backend ?? _embedded?.BaseUrl ?? Config.backend_url;
+        string dataDir = options.DataDir ?? PersistentDataPath.Default();
+        _notifications = OperatingSystem.IsLinux() ? new DesktopNotifications(options, dataDir, Log) : new LoggedNotifications(Log);
     }
 
     /// <summary>The fonts; set once the preparation has been joined.</summary>
@@ -128,6 +132,7 @@ public sealed class HostSession : IDisposable
             DecodeOnWorkers = true,
             Log = new ConsoleLogSink(),
             UrlOpener = new DesktopUrlOpener(Log),
+            Notifications = _notifications,
             Http = _options.Offline ? new OfflineHttpClient() : _embedded?.Client(_http) ?? _http,
             RandomSeed = _options.Seed,
             ScreenWidth = area.Width,
@@ -183,6 +188,13 @@ public sealed class HostSession : IDisposable
     public void Dispose()
     {
         _firstFrameShown.TrySetResult();
+        if (_notifications is DesktopNotifications desktop)
+        {
+            // After the quit call, which scheduled what is due while the game is away.
+            desktop.HandOver();
+            desktop.Dispose();
+        }
+
         if (_embedded is not null)
         {
             // A stuck shutdown must not keep the game's process alive.
