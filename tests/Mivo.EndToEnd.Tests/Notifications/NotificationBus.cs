@@ -5,19 +5,19 @@ namespace Mivo.EndToEnd.Tests.Notifications;
 
 /// <summary>
 /// A session bus of the test's own (dbus-daemon with a configuration that starts no service by itself) and, when
-/// asked, a notification daemon on it (dunst, on the test run's X display, with reminders that expire after
-/// <see cref="ExpireSeconds"/>). The notifications it was shown are read back from dunst's history. Both are
+/// asked, a notification daemon on it (dunst, on the test run's X display, with notifications that expire after
+/// <c>expireSeconds</c>). The notifications it was shown are read back from dunst's history. Both are
 /// stopped with the test. Missing programs fail the test: <c>.ci/run</c> installs them.
 /// </summary>
 public sealed class NotificationBus : IDisposable
 {
-    public const int ExpireSeconds = 2;
+    public const int ShortExpiry = 2;
 
     private readonly string _dir;
     private readonly Process _bus;
     private Process? _daemon;
 
-    public NotificationBus(bool withDaemon = true)
+    public NotificationBus(bool withDaemon = true, int expireSeconds = ShortExpiry)
     {
         _dir = Path.Combine(Path.GetTempPath(), "mivo-bus-" + Guid.NewGuid().ToString("N")[..12]);
         Directory.CreateDirectory(_dir);
@@ -40,7 +40,7 @@ public sealed class NotificationBus : IDisposable
         Assert.StartsWith("unix:", Address);
         if (withDaemon)
         {
-            StartDaemon();
+            StartDaemon(expireSeconds);
         }
     }
 
@@ -65,6 +65,9 @@ public sealed class NotificationBus : IDisposable
 
     /// <summary>dunst's own words for its history, for a note.</summary>
     public string HistoryText() => Run(Program("dunstctl"), ["history"]);
+
+    /// <summary>How many notifications are on screen now.</summary>
+    public int Displayed() => int.Parse(Run(Program("dunstctl"), ["count", "displayed"]).Trim(), System.Globalization.CultureInfo.InvariantCulture);
 
     /// <summary>Invokes the default action of the newest notification on screen, as a click does.</summary>
     public void ClickNewest() => Run(Program("dunstctl"), ["action", "0"]);
@@ -99,7 +102,7 @@ public sealed class NotificationBus : IDisposable
         }
     }
 
-    private void StartDaemon()
+    private void StartDaemon(int expireSeconds)
     {
         Assert.False(string.IsNullOrEmpty(System.Environment.GetEnvironmentVariable("DISPLAY")), "dunst needs an X display (./test.sh starts Xvfb)");
         string config = Path.Combine(_dir, "dunstrc");
@@ -110,11 +113,11 @@ public sealed class NotificationBus : IDisposable
                 history_length = 50
                 show_indicators = no
             [urgency_low]
-                timeout = {ExpireSeconds}
+                timeout = {expireSeconds}
             [urgency_normal]
-                timeout = {ExpireSeconds}
+                timeout = {expireSeconds}
             [urgency_critical]
-                timeout = {ExpireSeconds}
+                timeout = {expireSeconds}
             """);
         _daemon = Start(Program("dunst"), ["-config", config]);
         Assert.True(WaitFor(() => TryRun(Program("dunstctl"), ["is-paused"]), 10), "dunst did not come up on the test's bus");

@@ -35,6 +35,8 @@ public static class MivoProcess
             start.ArgumentList.Add(arg);
         }
 
+        // Only a test of its own bus gives the game one: the others must not show reminders on the desktop's bus.
+        start.Environment.Remove("DBUS_SESSION_BUS_ADDRESS");
         foreach (var (name, value) in environment ?? new Dictionary<string, string?>())
         {
             if (value is null)
