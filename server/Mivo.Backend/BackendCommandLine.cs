@@ -133,6 +133,7 @@ public static class BackendCommandLine
         {
             await store.MigrateAsync().ConfigureAwait(false);
             await Seed.ApplyAsync(store, options.SeedFolder).ConfigureAwait(false);
+            await CrossSeed.ApplyAsync(store, options.SeedFolder).ConfigureAwait(false);
             return store;
         }
         catch

@@ -24,6 +24,9 @@ public sealed record BackendOptions
 
     public string SeedFolder { get; init; } = Seed.DefaultFolder;
 
+    /// <summary>The pictures "cross/..." serves for the "More games" list.</summary>
+    public string CrossPictureFolder { get; init; } = Http.CrossEndpoints.DefaultPictureFolder;
+
     /// <summary>How long a settings document is answered from memory before it is read again (0: every request reads it).</summary>
     public TimeSpan SettingsLifetime { get; init; } = TimeSpan.FromSeconds(1);
 

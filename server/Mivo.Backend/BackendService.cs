@@ -44,6 +44,7 @@ public sealed class BackendService : IAsyncDisposable
         {
             await store.MigrateAsync(cancel).ConfigureAwait(false);
             await Seed.ApplyAsync(store, options.SeedFolder, cancel).ConfigureAwait(false);
+            await CrossSeed.ApplyAsync(store, options.SeedFolder, cancel).ConfigureAwait(false);
 
             var builder = WebApplication.CreateSlimBuilder(new WebApplicationOptions { Args = [], ContentRootPath = AppContext.BaseDirectory });
             builder.Logging.ClearProviders();
@@ -76,6 +77,7 @@ public sealed class BackendService : IAsyncDisposable
             }
 
             Endpoints.Map(app, options.Time);
+            CrossEndpoints.Map(app, options.CrossPictureFolder);
             await app.StartAsync(cancel).ConfigureAwait(false);
             var bound = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses;
             return new BackendService(app, store, bound.Select(a => new Uri(a.TrimEnd('/') + "/")).ToList());

@@ -42,6 +42,11 @@ public sealed class HostSession : IDisposable
         }
 
         Config.backend_url = options.Backend ?? _embedded?.BaseUrl ?? Config.backend_url;
+        // The service the game talks to answers the "More games" list too.
+        if ((options.Backend ?? _embedded?.BaseUrl) is { } service)
+        {
+            Config.cross_promotion_url = service + "cross.php";
+        }
         string dataDir = options.DataDir ?? PersistentDataPath.Default();
         _notifications = OperatingSystem.IsLinux() ? new DesktopNotifications(options, dataDir, Log) : new LoggedNotifications(Log);
     }

@@ -71,4 +71,14 @@ public sealed class SkiaImageDecoder : IImageDecoder
             while (Interlocked.CompareExchange(ref _decodeMs, sum, seen) != seen);
         }
     }
+
+    /// <summary>From the header alone: SkiaSharp reads the format's header without touching the pixels.</summary>
+    public bool TryReadSize(byte[] encoded, out int width, out int height)
+    {
+        using var data = SKData.CreateCopy(encoded);
+        using var codec = SKCodec.Create(data);
+        width = codec?.Info.Width ?? 0;
+        height = codec?.Info.Height ?? 0;
+        return width > 0 && height > 0;
+    }
 }

@@ -318,6 +318,35 @@ public sealed class ContentResources
         return clip;
     }
 
+    /// <summary>
+    /// Makes a texture of downloaded image bytes, refused before decoding when the header claims more than
+    /// <paramref name="maxSide"/> pixels on a side; null with the reason in <paramref name="problem"/> otherwise.
+    /// Safe on a worker thread.
+    /// </summary>
+    public Texture? DecodeTexture(byte[] encoded, int maxSide, out string? problem)
+    {
+        problem = null;
+        if (!_decoder.TryReadSize(encoded, out int claimedWidth, out int claimedHeight))
+        {
+            problem = $"{encoded.Length} bytes that are not a picture";
+            return null;
+        }
+
+        if (claimedWidth > maxSide || claimedHeight > maxSide)
+        {
+            problem = $"a picture of {claimedWidth}x{claimedHeight}, larger than {maxSide}x{maxSide}";
+            return null;
+        }
+
+        if (_decoder.TryDecode(encoded, out int w, out int h, out var rgba) && w == claimedWidth && h == claimedHeight && rgba.Length == w * h * 4)
+        {
+            return new Texture(w, h, rgba);
+        }
+
+        problem = $"a {claimedWidth}x{claimedHeight} picture that does not decode";
+        return null;
+    }
+
     /// <summary>Makes a texture of downloaded or generated image bytes; null (logged) when they cannot be decoded.</summary>
     public Texture? DecodeTexture(byte[] encoded, string what)
     {

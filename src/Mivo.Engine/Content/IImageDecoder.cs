@@ -19,4 +19,10 @@ public interface IImageDecoder
             ? new DecodedPixels(w, h, rgba, Premultiplied: false)
             : null;
     }
+
+    /// <summary>
+    /// The size the picture's header claims, read without decoding the pixels, so a picture from outside can be
+    /// refused for its size before it costs any memory. PNG unless the host reads more formats.
+    /// </summary>
+    bool TryReadSize(byte[] encoded, out int width, out int height) => PngHeader.TryRead(encoded, out width, out height);
 }

@@ -7,7 +7,7 @@ using Mivo.Game.Services;
 namespace Mivo.Game.Map;
 
 /// <summary>
-/// The home screen: the player's totals, the settings menu with its three switches, the help popup, the
+/// The home screen: the player's totals, the settings menu with its four switches, the help popup, the
 /// games-service buttons and the footer buttons to the collections and storage screens, which the scene builds
 /// disabled and this controller enables once there is something to see behind them.
 /// </summary>
@@ -25,6 +25,8 @@ public sealed class ControllerMainMenu : Component
     public GameObject? soundMark;
     public GameObject? musicMark;
     public GameObject? vibrateMark;
+    /// <summary>Shown while the reminders on the desktop are switched off.</summary>
+    public GameObject? remindersMark;
     public GameObject? buttonLeaderboard;
     public GameObject? buttonAchievements;
     public HelpPopup? helpPopup;
@@ -107,9 +109,18 @@ public sealed class ControllerMainMenu : Component
         RefreshSettingButtons();
     }
 
+    /// <summary>The reminders switch; kept in the preferences beside the save, not in the save.</summary>
+    public void ToggleReminders()
+    {
+        SoundManager.instance?.PlayClick();
+        DataManager.instance?.ToggleReminders();
+        RefreshSettingButtons();
+    }
+
     public void RefreshSettingButtons()
     {
-        var data = DataManager.instance?.data;
+        var manager = DataManager.instance;
+        var data = manager?.data;
         if (data == null)
         {
             return;
@@ -117,6 +128,7 @@ public sealed class ControllerMainMenu : Component
         musicMark?.SetActive(!data.isMusicOn);
         soundMark?.SetActive(!data.isSoundOn);
         vibrateMark?.SetActive(!data.isVibrateOn);
+        remindersMark?.SetActive(!manager!.preferences.Reminders);
     }
 
     public void ShowHelp()

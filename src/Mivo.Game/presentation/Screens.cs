@@ -15,4 +15,5 @@ public static class Screens
     public const string Storage = "Storage";
     public const string Achievements = "Achievements";
     public const string Leaderboards = "Leaderboards";
+    public const string MoreGames = "MoreGames";
 }

@@ -3,6 +3,7 @@ using Mivo.Engine;
 using Mivo.Game.Level;
 using Mivo.Game.Presentation;
 using Mivo.Game.Scenes.Kit;
+using Mivo.Game.Services;
 
 namespace Mivo.Game.Scenes;
 
@@ -13,10 +14,13 @@ namespace Mivo.Game.Scenes;
 /// </summary>
 public static class LevelEndScene
 {
+    /// <summary>The popups the back key closes here; with none open it goes back to the main menu.</summary>
+    public static readonly string[] BackKeyPopups = [RatePopup.ObjectName];
+
     [SceneBuilder(Screens.LevelEnd)]
     public static void Build(Scene scene)
     {
-        var frame = SceneFrame.Create(scene, Palette.Amber);
+        var frame = SceneFrame.Create(scene, Palette.Amber, BackKeyPopups);
         var canvas = frame.Canvas;
         Ui.Fill(Ui.Picture(canvas, "Backdrop", "UI/Backgrounds/paws", Vector2.Zero, Vector2.Zero));
 
@@ -39,5 +43,8 @@ public static class LevelEndScene
         // The screen never offers a retry; the button exists hidden so the layout has its place.
         controller.buttonRetry = Ui.Button(canvas, "buttonRetry", ButtonStyle.Amber, "Retry", new Vector2(0f, -840f),
             new Vector2(620f, 170f));
+
+        // Last, so it opens over everything the count-up shows.
+        controller.ratePopup = RatePopupBuilder.Build(canvas);
     }
 }

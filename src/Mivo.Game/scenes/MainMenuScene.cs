@@ -8,9 +8,9 @@ namespace Mivo.Game.Scenes;
 
 /// <summary>
 /// The home screen: the house backdrop with cats peeking from its windows, the logo, the player's totals, the big
-/// play button ("btnPlay", to the map), help on the left and the settings gear with its three switches on the
-/// right, and the footer with the collections and storage buttons, disabled until there is something to show (a tap
-/// on one then says what opens it).
+/// play button ("btnPlay", to the map), help on the left and the settings gear with its four switches (sound, music,
+/// vibration, reminders) on the right, "More games" on the meadow, and the footer with the collections and storage
+/// buttons, disabled until there is something to show (a tap on one then says what opens it).
 /// </summary>
 public static class MainMenuScene
 {
@@ -46,6 +46,7 @@ public static class MainMenuScene
         menu.buttonAchievements = Ui.IconButton(canvas, "buttonAchievements", "Icons/icon_achievements", new Vector2(100f, -440f), 150f,
             menu.ShowAchievements, new Vector2(0f, 1f)).gameObject;
         Settings(canvas, menu);
+        MoreGames(canvas, frame);
         Footer(canvas, frame);
 
         menu.helpPopup = PopupBuilders.Help(canvas);
@@ -74,12 +75,13 @@ public static class MainMenuScene
     private static void Settings(GameObject canvas, ControllerMainMenu menu)
     {
         // The holder is made first so it drops out from behind the gear.
-        var holder = Ui.Image(canvas, "menuHolder", Skin.PanelPlum, new Vector2(-80f, -175f), new Vector2(190f, 570f),
+        var holder = Ui.Image(canvas, "menuHolder", Skin.PanelPlum, new Vector2(-80f, -175f), new Vector2(190f, 720f),
             new Vector2(1f, 1f));
         menu.menuHolder = holder.gameObject;
         menu.soundMark = Switch(holder.gameObject, "btnSound", "Icons/icon_sound", "soundMark", -110f, menu.ToggleSound);
         menu.musicMark = Switch(holder.gameObject, "btnMusic", "Icons/icon_music", "musicMark", -260f, menu.ToggleMusic);
         menu.vibrateMark = Switch(holder.gameObject, "btnVibrate", "Icons/icon_vibration", "vibrateMark", -410f, menu.ToggleVibrate);
+        menu.remindersMark = Switch(holder.gameObject, "btnReminders", "Icons/icon_reminders", "remindersMark", -560f, menu.ToggleReminders);
         Ui.IconButton(canvas, "btnSettings", "Icons/icon_settings", new Vector2(-100f, -100f), 150f, menu.ToggleSettingsMenu,
             new Vector2(1f, 1f));
     }
@@ -91,6 +93,15 @@ public static class MainMenuScene
         var mark = Ui.Picture(button.gameObject, markName, "Icons/icon_off", Vector2.Zero, new Vector2(110f, 110f));
         mark.gameObject.SetActive(false);
         return mark.gameObject;
+    }
+
+    /// <summary>On the meadow left of the house (positions are the bottom-left corners), clear of the side columns and the settings menu.</summary>
+    private static void MoreGames(GameObject canvas, SceneFrame frame)
+    {
+        Ui.IconButton(canvas, "btnMoreGames", "Icons/icon_more_games", new Vector2(35f, 385f), 150f,
+            () => frame.Fader.LoadScene(Screens.MoreGames), Vector2.Zero);
+        Ui.Label(canvas, "btnMoreGamesCaption", "More games", 36f, Palette.Plum, new Vector2(-15f, 337f), new Vector2(250f, 52f),
+            anchor: Vector2.Zero).RaycastTarget = false;
     }
 
     private static void Footer(GameObject canvas, SceneFrame frame)

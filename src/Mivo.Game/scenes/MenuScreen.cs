@@ -11,7 +11,7 @@ namespace Mivo.Game.Scenes;
 /// </summary>
 public static class MenuScreen
 {
-    private const float HeaderHeight = 200f;
+    public const float HeaderHeight = 200f;
 
     /// <summary>
     /// Builds the frame and returns the scroll content, named <paramref name="contentName"/> after the controller field

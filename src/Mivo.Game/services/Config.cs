@@ -24,6 +24,15 @@ public static class Config
     public static string android_admob_banner = "mivo-banner";
     public static string ios_admob_banner = "mivo-banner";
 
+    /// <summary>
+    /// The game's store page on the web, which the store id (<see cref="android_market_id"/>) completes: a desktop has
+    /// no store app to open "market://details?id=" with, so the page opens in the browser. Only an https address.
+    /// </summary>
+    public static string store_page_url = "https://play.google.com/store/apps/details?id=";
+
+    /// <summary>The full address of the "More games" list, "cross.php" on the backend's host; not built from <see cref="backend_url"/>.</summary>
+    public static string cross_promotion_url = "http://127.0.0.1:8787/cross.php";
+
     static Config() => Load(Path.Combine(AppContext.BaseDirectory, FileName));
 
     /// <summary>The version text the installed build reports.</summary>
@@ -32,6 +41,14 @@ public static class Config
             ? v.InformationalVersion : "0.0.0";
 
     public static string GetAdmobId() => android_admob_banner;
+
+    /// <summary>The game's page in the store: <see cref="store_page_url"/> followed by the store id.</summary>
+    public static string GetStorePage() => store_page_url + Uri.EscapeDataString(android_market_id);
+
+    /// <summary>An absolute http or https address.</summary>
+    public static bool IsWebAddress(string text, bool httpsOnly = false) =>
+        Uri.TryCreate(text, UriKind.Absolute, out var uri)
+        && (uri.Scheme == Uri.UriSchemeHttps || (!httpsOnly && uri.Scheme == Uri.UriSchemeHttp));
 
     /// <summary>A base address that the request builders can append an endpoint to: absolute http(s), ending in "/".</summary>
     public static bool TryBaseAddress(string text, out string address)
@@ -74,6 +91,12 @@ public static class Config
         {
             case nameof(backend_url):
                 backend_url = TryBaseAddress(value, out string address) ? address : throw new InvalidDataException($"\"{name}\" must be an http(s) address");
+                break;
+            case nameof(store_page_url):
+                store_page_url = IsWebAddress(value, httpsOnly: true) ? value : throw new InvalidDataException($"\"{name}\" must be an https address");
+                break;
+            case nameof(cross_promotion_url):
+                cross_promotion_url = IsWebAddress(value) && !value.Contains('?') ? value : throw new InvalidDataException($"\"{name}\" must be an http(s) address without a query");
                 break;
             case nameof(android_market_id): android_market_id = value; break;
             case nameof(ios_market_id): ios_market_id = value; break;

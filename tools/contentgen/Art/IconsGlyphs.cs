@@ -155,4 +155,20 @@ public static class IconsGlyphs
         buzz.LineTo(80, 70);
         Toon.Tube(c, buzz, Glyph, 4.5f, 3.5f);
     }
+
+    /// <summary>The reminders switch: a bell with its clapper and two small rings of sound.</summary>
+    public static void Bell(SKCanvas c)
+    {
+        using var bell = new SKPathBuilder();
+        bell.MoveTo(50, 14);
+        bell.CubicTo(30, 14, 26, 34, 26, 50);
+        bell.CubicTo(26, 62, 20, 68, 14, 74);
+        bell.LineTo(86, 74);
+        bell.CubicTo(80, 68, 74, 62, 74, 50);
+        bell.CubicTo(74, 34, 70, 14, 50, 14);
+        bell.Close();
+        Toon.Shape(c, bell, Ink.Gold, 5);
+        Toon.Circle(c, 50, 82, 8, Ink.Gold, 4.5f);
+        Toon.Circle(c, 50, 12, 5, Ink.Gold, 3.5f, false);
+    }
 }

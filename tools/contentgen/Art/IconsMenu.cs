@@ -131,4 +131,19 @@ public static class IconsMenu
         Toon.Box(c, pill, 28, color, 4);
         Lettering.Centered(c, word, 100, 44, 30, SKColors.White, 5);
     }
+
+    /// <summary>"More games": three game cards fanned out, the front one with a cat's face.</summary>
+    public static void MoreGames(SKCanvas c)
+    {
+        c.Save();
+        c.RotateDegrees(-14, 50, 60);
+        Toon.Box(c, new SKRect(18, 20, 62, 84), 8, Ink.Violet);
+        c.Restore();
+        c.Save();
+        c.RotateDegrees(12, 50, 60);
+        Toon.Box(c, new SKRect(40, 18, 84, 82), 8, Ink.Teal);
+        c.Restore();
+        Toon.Box(c, new SKRect(28, 16, 72, 86), 8, Ink.Hex(0xFF7A59));
+        CatFigure.Head(c, 50, 50, 16, CatFigure.Orange);
+    }
 }
