@@ -63,6 +63,7 @@ public sealed class ControllerMoreGames : Component
             yield break;
         }
 
+        bool broken = false;
         try
         {
             DeleteContainer(containerGames);
@@ -87,11 +88,18 @@ public sealed class ControllerMoreGames : Component
         catch (Exception e) when (e is JsonException or InvalidDataException or InvalidOperationException or ArgumentException)
         {
             Engine.Log.Warning("Exception: " + e.Message);
+            broken = true;
         }
 
-        // A list without pictures has nothing to wait for.
-        if (imagesLoading == 0)
+        if (broken && (containerGames == null || containerGames.Children.Count == 0))
         {
+            // Nothing came that can be shown: the same as a list out of reach.
+            textLoading?.SetActive(false);
+            textUnreachable?.SetActive(true);
+        }
+        else if (imagesLoading == 0)
+        {
+            // A list without pictures has nothing to wait for.
             loadingScreen?.SetActive(false);
         }
     }

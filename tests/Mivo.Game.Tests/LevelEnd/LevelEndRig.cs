@@ -16,10 +16,18 @@ internal sealed class LevelEndRig : IDisposable
 {
     public const float Step = 1f / 128f;
 
-    private readonly TestGame _game = new();
+    private readonly TestGame _game;
 
     public LevelEndRig(int cats, int counter = 0, int catsPerStamp = 5, int record = 0, params int[] items)
+        : this(null, null, cats, counter, catsPerStamp, record, items)
     {
+    }
+
+    /// <param name="http">The network the screen's statistics go to.</param>
+    /// <param name="progress">Changes the progress before the screen starts (the levels played, the rating state).</param>
+    public LevelEndRig(IHttpClient? http, Action<SaveGameData>? progress, int cats, int counter = 0, int catsPerStamp = 5, int record = 0, params int[] items)
+    {
+        _game = new TestGame(configure: options => options.Http = http ?? options.Http);
         _game.Host.Step = Step;
         Manager = _game.AddDataManager();
         // The run storage outlives the level, as in the game, so the play's items are still there.
@@ -38,6 +46,7 @@ internal sealed class LevelEndRig : IDisposable
         House.recordScore = record;
         House.currentLevel = 0;
         House.definition!.stampEveryNCats = catsPerStamp;
+        progress?.Invoke(Manager.data);
         Manager.Save();
 
         _game.Load(Screens.LevelEnd);
