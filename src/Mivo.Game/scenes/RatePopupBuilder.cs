@@ -10,7 +10,7 @@ public static class RatePopupBuilder
 {
     public static RatePopup Build(GameObject canvas)
     {
-        var card = Ui.Popup(canvas, RatePopup.ObjectName, new Vector2(880f, 980f));
+        var card = Ui.Popup(canvas, RatePopup.ObjectName, new Vector2(880f, 1040f));
         var popup = card.gameObject.Parent!.AddComponent<RatePopup>();
         var body = card.gameObject;
 
