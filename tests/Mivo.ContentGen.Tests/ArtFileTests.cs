@@ -18,7 +18,7 @@ public class ArtFileTests(ArtFixture art)
     private static readonly HashSet<string> Opaque =
     [
         "UI/Map/map_background.png", "UI/Menu/backdrop.png", "UI/Backgrounds/wood.png", "UI/Backgrounds/paws.png",
-        "UI/Backgrounds/loading.png", "UI/dim.png",
+        "UI/Backgrounds/loading.png", "UI/dim.png", "Cross/frosty_paws.png", "Cross/candy_whiskers.png",
     ];
 
     /// <summary>The tutorial's windows are dim out to their edges, clear only in the middle (ArtLookTests checks them).</summary>
@@ -50,12 +50,15 @@ public class ArtFileTests(ArtFixture art)
                  {
                      "cat", "stamp", "coin", "energy", "star", "tick", "padlock", "off", "settings", "help", "info", "pause", "play", "close",
                      "sound", "music", "vibration", "collections", "storage", "shop", "items", "leaderboard", "achievements",
+                     "reminders", "more_games",
                  })
         {
             data.Add($"Icons/icon_{small}.png", 128, 128);
         }
 
         data.Add("app_icon.png", 512, 512);
+        data.Add("Cross/frosty_paws.png", CrossArt.Width, CrossArt.Height);
+        data.Add("Cross/candy_whiskers.png", CrossArt.Width, CrossArt.Height);
         data.Add("Labels/rarity_common.png", 200, 64);
         data.Add("Labels/rarity_rare.png", 200, 64);
         for (int house = 1; house <= 4; house++)

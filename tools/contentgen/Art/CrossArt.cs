@@ -5,8 +5,7 @@ namespace Mivo.ContentGen.Art;
 
 /// <summary>
 /// The pictures of the "More games" list that the backend serves ("Cross/..."): made-up sister games, each one of
-/// our own houses under its own sky with a cat on the doorstep, and a picture that is not a picture (for the
-/// service's broken entry in tests).
+/// our own houses under its own sky, with a cat beside it.
 /// </summary>
 public sealed class CrossArt : IGenerator
 {
