@@ -23,7 +23,7 @@ public sealed class ArtFixture : IDisposable
     public static IReadOnlyList<IGenerator> Generators() =>
     [
         new ItemArt(), new StampArt(), new IconArt(), new SkinArt(), new HouseArt(), new MapArt(), new TutorialArt(), new EffectArt(), new MenuArt(),
-        new BackdropArt(), new HelpArt(), new MedalArt(),
+        new BackdropArt(), new HelpArt(), new MedalArt(), new CrossArt(),
     ];
 
     public static IEnumerable<Asset> AllAssets() => Generators().SelectMany(g => g.Assets());
