@@ -4,6 +4,7 @@ using Mivo.Game.Progress;
 using Mivo.Game.Services;
 using Mivo.Game.Tests.Data;
 using Mivo.Game.Tests.Online;
+using Mivo.Game.Tests.Services;
 
 namespace Mivo.Game.Tests.LevelEnd;
 
@@ -26,9 +27,9 @@ public sealed class RatingTests
         try
         {
             using var rig = new LevelEndRig(http, Levels(12, rateAt: 6), cats: 3);
-            var events = new List<string>();
+            var analytics = new RecordingAnalytics();
             AnalyticsManager.instance = rig.Game.Engine.PersistentScene.CreateObject("AnalyticsManager").AddComponent<AnalyticsManager>();
-            AnalyticsManager.instance.eventLogged = events.Add;
+            AnalyticsManager.instance.layer = analytics;
             rig.RunToEnd();
             Assert.True(Popup(rig).ActiveSelf);
             int uploads = http.StatsRequests.Count();
@@ -37,7 +38,7 @@ public sealed class RatingTests
 
             Assert.False(Popup(rig).ActiveSelf);
             Assert.Equal(12, rig.Game.SavedProgress().rateClicked);
-            Assert.Equal(["click_rateme"], events);
+            Assert.Equal(["click_rateme"], analytics.Events.Where(e => e.StartsWith("click_", StringComparison.Ordinal)));
             Assert.Equal(["https://play.google.com/store/apps/details?id=com.mivo.cats"], ((RecordingDevices)rig.Game.Engine.UrlOpener).OpenedUrls);
             var upload = Assert.Single(http.StatsRequests.Skip(uploads));
             Assert.EndsWith("&level=12&rated=12", upload);
