@@ -13,15 +13,26 @@ public sealed class LoadingSound
     private readonly Task<SoundEffect?> _load;
 
     public LoadingSound(string contentPath, string filePath, Action<string> log)
+        : this(contentPath, () => SoundEffect.FromFile(filePath), log)
+    {
+    }
+
+    /// <summary>A sound from WAV bytes that came from elsewhere (a video's sound from the backend), read on a worker too.</summary>
+    public LoadingSound(string name, byte[] wav, Action<string> log)
+        : this(name, () => SoundEffect.FromStream(new MemoryStream(wav, writable: false)), log)
+    {
+    }
+
+    private LoadingSound(string contentPath, Func<SoundEffect> read, Action<string> log)
     {
         _load = Task.Run(() =>
         {
             try
             {
-                return SoundEffect.FromFile(filePath);
+                return read();
             }
             catch (Exception e) when (e is InvalidDataException or ArgumentException or NotSupportedException
-                                           or InvalidOperationException or IOException)
+                                           or InvalidOperationException or IOException or FormatException)
             {
                 log($"audio: '{contentPath}' is not a WAV sound MonoGame can play ({e.Message})");
                 return null;

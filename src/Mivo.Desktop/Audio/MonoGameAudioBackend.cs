@@ -48,6 +48,23 @@ public sealed class MonoGameAudioBackend : IAudioBackend
         return new AudioClip(contentPath, seconds, new LoadingSound(contentPath, filePath, _log));
     }
 
+    public AudioClip? CreateClip(string name, byte[] wav)
+    {
+        if (_silent is not null)
+        {
+            return _silent.CreateClip(name, wav);
+        }
+
+        using var header = new MemoryStream(wav, writable: false);
+        if (!WavLength.TryRead(header, out float seconds))
+        {
+            _log($"audio: '{name}' is not a WAV sound MonoGame can play (no RIFF/WAVE header)");
+            return null;
+        }
+
+        return new AudioClip(name, seconds, new LoadingSound(name, wav, _log));
+    }
+
     public IAudioVoice CreateVoice() => _silent is not null ? _silent.CreateVoice() : new MonoGameVoice(_clock, this);
 
     /// <summary>Starts the voices whose sounds have come in; the host calls it once a frame.</summary>

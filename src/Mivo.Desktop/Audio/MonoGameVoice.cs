@@ -14,6 +14,7 @@ public sealed class MonoGameVoice(IRealClock clock, MonoGameAudioBackend backend
     private AudioClip? _clip;
     private AudioClip? _pending;
     private double _startedAt;
+    private double _pausedAt = -1;
     private float _volume = 1f;
     private bool _loop;
 
@@ -54,7 +55,7 @@ public sealed class MonoGameVoice(IRealClock clock, MonoGameAudioBackend backend
                 return 0f;
             }
 
-            double elapsed = clock.Seconds - _startedAt;
+            double elapsed = (_pausedAt >= 0 ? _pausedAt : clock.Seconds) - _startedAt;
             return _loop ? (float)(elapsed % _clip.Length) : (float)Math.Min(elapsed, _clip.Length);
         }
     }
@@ -101,6 +102,28 @@ public sealed class MonoGameVoice(IRealClock clock, MonoGameAudioBackend backend
         }
 
         _instance?.Stop();
+        _pausedAt = -1;
+    }
+
+    /// <summary>Holds a playing sound where it is; a sound still being read starts when it is in, unheld.</summary>
+    public void Pause()
+    {
+        if (_instance is { State: SoundState.Playing })
+        {
+            _instance.Pause();
+            _pausedAt = clock.Seconds;
+        }
+    }
+
+    public void Resume()
+    {
+        if (_instance is { State: SoundState.Paused } && _pausedAt >= 0)
+        {
+            _instance.Resume();
+            _startedAt += clock.Seconds - _pausedAt;
+        }
+
+        _pausedAt = -1;
     }
 
     public void PlayOneShot(AudioClip clip, float volumeScale)
@@ -141,5 +164,6 @@ public sealed class MonoGameVoice(IRealClock clock, MonoGameAudioBackend backend
         _instance.Volume = _volume;
         _instance.Play();
         _startedAt = clock.Seconds;
+        _pausedAt = -1;
     }
 }

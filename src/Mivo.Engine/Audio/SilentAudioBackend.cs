@@ -12,30 +12,55 @@ public sealed class SilentAudioBackend(IRealClock clock) : IAudioBackend
         return WavLength.TryRead(stream, out float length) ? new AudioClip(contentPath, length, null) : null;
     }
 
+    public AudioClip? CreateClip(string name, byte[] wav)
+    {
+        using var stream = new MemoryStream(wav, writable: false);
+        return WavLength.TryRead(stream, out float length) ? new AudioClip(name, length, null) : null;
+    }
+
     public IAudioVoice CreateVoice() => new SilentVoice(clock);
 
     private sealed class SilentVoice(IRealClock clock) : IAudioVoice
     {
         private AudioClip? _clip;
         private double _startedAt;
+        private double _pausedAt = -1;
 
         public float Volume { get; set; } = 1f;
         public bool Loop { get; set; }
         public AudioClip? LastOneShot { get; private set; }
 
-        public bool IsPlaying => _clip != null && (Loop || Elapsed < _clip.Length);
+        public bool IsPlaying => _clip != null && _pausedAt < 0 && (Loop || Elapsed < _clip.Length);
 
         public float Time => _clip == null ? 0f : Loop && _clip.Length > 0f ? (float)(Elapsed % _clip.Length) : (float)Math.Min(Elapsed, _clip.Length);
 
-        private double Elapsed => clock.Seconds - _startedAt;
+        private double Elapsed => (_pausedAt >= 0 ? _pausedAt : clock.Seconds) - _startedAt;
 
         public void Play(AudioClip clip)
         {
             _clip = clip;
             _startedAt = clock.Seconds;
+            _pausedAt = -1;
         }
 
         public void Stop() => _clip = null;
+
+        public void Pause()
+        {
+            if (_clip != null && _pausedAt < 0)
+            {
+                _pausedAt = clock.Seconds;
+            }
+        }
+
+        public void Resume()
+        {
+            if (_pausedAt >= 0)
+            {
+                _startedAt += clock.Seconds - _pausedAt;
+                _pausedAt = -1;
+            }
+        }
 
         public void PlayOneShot(AudioClip clip, float volumeScale) => LastOneShot = clip;
 

@@ -23,6 +23,10 @@ public sealed class EngineOptions
     /// upload a slice a frame (the desktop host); off for headless runs, which decode on first read.
     /// </summary>
     public bool DecodeOnWorkers { get; set; }
+
+    /// <summary>Decodes video frames on a worker thread; none by default, so no video plays headless unless a test gives one.</summary>
+    public IFrameDecoder? FrameDecoder { get; set; }
+
     public ILogSink? Log { get; set; }
     public IUrlOpener? UrlOpener { get; set; }
     public IVibrator? Vibrator { get; set; }

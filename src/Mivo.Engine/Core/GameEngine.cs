@@ -29,6 +29,7 @@ public sealed class GameEngine
         UrlOpener = options.UrlOpener ?? devices;
         Vibrator = options.Vibrator ?? devices;
         Notifications = options.Notifications ?? new RecordingNotifications();
+        FrameDecoder = options.FrameDecoder ?? new NoFrameDecoder();
         Resources = new ContentResources(options.ContentDirectory, Log, options.ImageDecoder ?? new NoImageDecoder(), Audio, options.DecodeOnWorkers);
         Http = new HttpService(options.Http ?? new OfflineHttpClient(), Log);
         PersistentDataPath = options.PersistentDataDirectory ?? global::Mivo.Engine.PersistentDataPath.Default();
@@ -51,7 +52,11 @@ public sealed class GameEngine
     public EngineLog Log { get; }
     public ContentResources Resources { get; }
     public IAudioBackend Audio { get; }
+
+    /// <summary>The music volume over every music source (see <see cref="AudioSource.IsMusic"/>).</summary>
+    public AudioMixer Mixer { get; } = new();
     public ITextMeasurer TextMeasurer { get; }
+    public IFrameDecoder FrameDecoder { get; }
     public IUrlOpener UrlOpener { get; }
     public IVibrator Vibrator { get; }
     public ILocalNotifications Notifications { get; }

@@ -43,7 +43,9 @@ internal static class DrawListBuilder
         for (int i = 0; i < canvases.Count; i++)
         {
             var canvas = canvases[i];
-            Walk(canvas.gameObject, canvas.ScaleFactor, screenH, 1f, null, list.Ui);
+            // A canvas on a camera lies in that camera's viewport: its origin is where the viewport starts.
+            var area = canvas.PixelRect;
+            Walk(canvas.gameObject, canvas.ScaleFactor, new Vector2(area.X, screenH - area.Y), 1f, null, list.Ui);
         }
 
         if (!list.KeepCovered)
@@ -107,7 +109,8 @@ internal static class DrawListBuilder
         return new Rect(c.X - d * 0.5f, c.Y - d * 0.5f, d, d);
     }
 
-    private static void Walk(GameObject obj, float k, float screenH, float alpha, Rect? clip, List<UiDraw> ui)
+    /// <param name="origin">The canvas's bottom-left corner in game-area pixels from the top-left.</param>
+    private static void Walk(GameObject obj, float k, Vector2 origin, float alpha, Rect? clip, List<UiDraw> ui)
     {
         if (!obj.ActiveSelf || obj.IsDestroyed)
         {
@@ -126,7 +129,7 @@ internal static class DrawListBuilder
         }
 
         var r = rect.CanvasRect;
-        var screen = new Rect(r.X * k, screenH - (r.Y + r.Height) * k, r.Width * k, r.Height * k);
+        var screen = new Rect(origin.X + r.X * k, origin.Y - (r.Y + r.Height) * k, r.Width * k, r.Height * k);
         if (obj.GetComponent<RectMask>() is { Enabled: true })
         {
             clip = clip is { } c ? Rect.Intersect(c, screen) : screen;
@@ -140,7 +143,7 @@ internal static class DrawListBuilder
         var children = obj.ChildList;
         for (int i = 0; i < children.Count; i++)
         {
-            Walk(children[i], k, screenH, alpha, clip, ui);
+            Walk(children[i], k, origin, alpha, clip, ui);
         }
     }
 }

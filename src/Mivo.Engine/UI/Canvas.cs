@@ -4,8 +4,10 @@ namespace Mivo.Engine;
 
 /// <summary>
 /// The root of a screen-space interface, laid out in canvas units for a 1080x1920 reference screen and scaled to
-/// the window by <see cref="ScaleFactor"/> (blending the width and height ratios in log space, as by
+/// its area by <see cref="ScaleFactor"/> (blending the width and height ratios in log space, as by
 /// <see cref="MatchWidthOrHeight"/>). Canvas units and screen pixels both count from the bottom-left.
+/// The area is the whole game area, or with <see cref="WorldCamera"/> set, that camera's viewport: the interface then
+/// moves and shrinks with the camera, as the screens do above an ad banner.
 /// Its object needs a <see cref="RectTransform"/>, which then spans the whole canvas.
 /// </summary>
 public sealed class Canvas : Component
@@ -18,19 +20,38 @@ public sealed class Canvas : Component
     /// <summary>Canvases with higher values draw over and are hit before lower ones.</summary>
     public int SortOrder { get; set; }
 
+    /// <summary>The camera whose viewport the canvas fills; null fills the whole game area.</summary>
+    public Camera? WorldCamera { get; set; }
+
+    /// <summary>The canvas's area on the screen, in pixels from the bottom-left.</summary>
+    public Rect PixelRect
+    {
+        get
+        {
+            if (WorldCamera is { IsDestroyed: false } camera)
+            {
+                var r = camera.PixelRect;
+                return new Rect(r.X, r.Y, MathF.Max(1f, r.Width), MathF.Max(1f, r.Height));
+            }
+
+            var screen = Engine.ScreenSize;
+            return new Rect(0f, 0f, screen.X, screen.Y);
+        }
+    }
+
     public float ScaleFactor
     {
         get
         {
-            var screen = Engine.ScreenSize;
-            float logW = MathF.Log2(screen.X / ReferenceResolution.X);
-            float logH = MathF.Log2(screen.Y / ReferenceResolution.Y);
+            var area = PixelRect;
+            float logW = MathF.Log2(area.Width / ReferenceResolution.X);
+            float logH = MathF.Log2(area.Height / ReferenceResolution.Y);
             return MathF.Pow(2f, logW + (logH - logW) * MatchWidthOrHeight);
         }
     }
 
-    /// <summary>The canvas's extent in canvas units (the screen divided by the scale factor).</summary>
-    public Vector2 Size => Engine.ScreenSize / ScaleFactor;
+    /// <summary>The canvas's extent in canvas units (its area divided by the scale factor).</summary>
+    public Vector2 Size => PixelRect.Size / ScaleFactor;
 
     public override void Awake()
     {

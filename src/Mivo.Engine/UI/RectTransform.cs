@@ -62,9 +62,9 @@ public sealed class RectTransform : Component
     {
         get
         {
-            float k = Canvas?.ScaleFactor ?? 1f;
+            var (k, origin) = ScreenMapping();
             var r = CanvasRect;
-            return new Rect(r.X * k, r.Y * k, r.Width * k, r.Height * k);
+            return new Rect(origin.X + r.X * k, origin.Y + r.Y * k, r.Width * k, r.Height * k);
         }
     }
 
@@ -81,9 +81,9 @@ public sealed class RectTransform : Component
     /// <summary>Moves the object so its pivot lands on a screen point (pixels from the bottom-left).</summary>
     public void SetScreenPosition(Vector2 screen)
     {
-        float k = Canvas?.ScaleFactor ?? 1f;
+        var (k, origin) = ScreenMapping();
         var (offset, scale) = ToCanvas();
-        var want = screen / k;
+        var want = (screen - origin) / k;
         AnchoredPosition += new Vector2(Divide(want.X - offset.X, scale.X / Transform.LocalScale.X),
                                         Divide(want.Y - offset.Y, scale.Y / Transform.LocalScale.Y));
     }
@@ -93,8 +93,8 @@ public sealed class RectTransform : Component
     {
         get
         {
-            float k = Canvas?.ScaleFactor ?? 1f;
-            return ToCanvas().Offset * k;
+            var (k, origin) = ScreenMapping();
+            return origin + ToCanvas().Offset * k;
         }
     }
 
@@ -130,6 +130,13 @@ public sealed class RectTransform : Component
         var anchor = pr.Min + (AnchorMin + (AnchorMax - AnchorMin) * Pivot) * pr.Size;
         var pivotInParent = anchor + AnchoredPosition;
         return (po + pivotInParent * ps, ps * own);
+    }
+
+    /// <summary>Canvas units to screen pixels: the canvas's scale and where its area starts on the screen.</summary>
+    private (float Scale, Vector2 Origin) ScreenMapping()
+    {
+        var canvas = Canvas;
+        return canvas == null ? (1f, Vector2.Zero) : (canvas.ScaleFactor, canvas.PixelRect.Min);
     }
 
     private Vector2 ParentSize()

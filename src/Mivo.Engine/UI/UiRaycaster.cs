@@ -18,7 +18,7 @@ internal static class UiRaycaster
         {
             var canvas = canvases[i];
             float k = canvas.ScaleFactor;
-            Walk(canvas.gameObject, screen / k, null, results, ref order);
+            Walk(canvas.gameObject, (screen - canvas.PixelRect.Min) / k, null, results, ref order);
         }
 
         results.Reverse(start, results.Count - start);

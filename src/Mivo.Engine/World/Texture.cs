@@ -40,6 +40,12 @@ public sealed class Texture
         _decodeTried = true;
     }
 
+    /// <summary>
+    /// A texture from RGBA8888 rows, top row first, saying whether they are premultiplied by alpha. Opaque pixels (a
+    /// video frame) are their own premultiplied form, so the host uploads them as they are.
+    /// </summary>
+    public Texture(int width, int height, byte[] rgba, bool premultiplied) : this(width, height, rgba) => Premultiplied = premultiplied;
+
     /// <summary>The content path without extension, or null for textures made in code or downloaded.</summary>
     public string? Path { get; }
     public int Width { get; }
@@ -171,6 +177,19 @@ public sealed class Texture
         p[i + 1] = ToByte(c.G * a);
         p[i + 2] = ToByte(c.B * a);
         p[i + 3] = ToByte(c.A);
+        Version++;
+    }
+
+    /// <summary>Replaces every pixel at once with <paramref name="rgba"/> (the same size and form, top row first), allocating nothing.</summary>
+    public void CopyPixelsFrom(ReadOnlySpan<byte> rgba)
+    {
+        var p = Pixels;
+        if (p == null || rgba.Length != p.Length)
+        {
+            throw new ArgumentException($"A {Width}x{Height} texture takes {Width * Height * 4} bytes, not {rgba.Length}.");
+        }
+
+        rgba.CopyTo(p);
         Version++;
     }
 

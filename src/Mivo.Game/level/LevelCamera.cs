@@ -60,7 +60,8 @@ public partial class LevelCamera : Component
 
     public void FindLimits()
     {
-        var screen = Engine.ScreenSize;
+        // The camera's own shape: above an ad banner it is shorter than the screen.
+        var screen = MainCamera is { } cam ? cam.PixelRect.Size : Engine.ScreenSize;
         float a = screen.X / screen.Y;
         float hh = HeaderHeight, fh = FooterHeight;
         zoomFullWidth = 2400f / a / 200f;
@@ -97,7 +98,7 @@ public partial class LevelCamera : Component
         }
 
         float halfW = s * (cam.PixelWidth / cam.PixelHeight);
-        float ppu = Engine.ScreenSize.Y * 0.5f / s;
+        float ppu = cam.PixelHeight * 0.5f / s;
         float uiScale = canvas?.ScaleFactor ?? 1f;
         float hw = HeaderHeight * uiScale / ppu * BarAllowance;
         float fw = FooterHeight * uiScale / ppu * BarAllowance;

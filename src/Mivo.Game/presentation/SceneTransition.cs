@@ -56,7 +56,8 @@ public sealed class SceneTransition : Component
 
     public override void Update()
     {
-        if (Engine.Input.GetKeyUp(Key.Escape))
+        // Under a rewarded video the back key is the player's.
+        if (Engine.Input.GetKeyUp(Key.Escape) && VideoPlayer.Showing(Engine) == null)
         {
             HandleBackKey();
         }

@@ -22,6 +22,7 @@ public static class LevelEndScene
     {
         var frame = SceneFrame.Create(scene, Palette.Amber, BackKeyPopups);
         var canvas = frame.Canvas;
+        InterfaceCameras(scene, canvas);
         Ui.Fill(Ui.Picture(canvas, "Backdrop", "UI/Backgrounds/paws", Vector2.Zero, Vector2.Zero));
 
         var controllerObject = Ui.Fill(Ui.Rect(canvas, "LevelEndController", Vector2.Zero, Vector2.Zero)).gameObject;
@@ -46,5 +47,33 @@ public static class LevelEndScene
 
         // Last, so it opens over everything the count-up shows.
         controller.ratePopup = RatePopupBuilder.Build(canvas);
+    }
+
+    /// <summary>
+    /// The screen draws its interface on two cameras of its own over the main one, which only paints the backdrop
+    /// colour: "GuiCamera" for the cards and "GuiParticleCamera" for the effects layer above them. These two, not the
+    /// main camera, move above the ad banner.
+    /// </summary>
+    private static void InterfaceCameras(Scene scene, GameObject canvas)
+    {
+        var gui = Overlay(scene, AdController.GuiCamera, 1f);
+        canvas.GetComponent<Canvas>()!.WorldCamera = gui;
+        var particles = Overlay(scene, AdController.GuiParticleCamera, 2f);
+        var effects = scene.CreateObject("ParticleCanvas");
+        var layer = effects.AddComponent<Canvas>();
+        layer.SortOrder = 10;
+        layer.WorldCamera = particles;
+        layer.MatchWidthOrHeight = 1f;
+    }
+
+    private static Camera Overlay(Scene scene, string name, float depth)
+    {
+        var cameraObject = scene.CreateObject(name);
+        cameraObject.Transform.LocalPosition = new Vector3(0f, 0f, -10f);
+        var camera = cameraObject.AddComponent<Camera>();
+        camera.IsMain = false;
+        camera.ClearsBackground = false;
+        camera.Depth = depth;
+        return camera;
     }
 }

@@ -74,6 +74,7 @@ public static class LevelScene
         source.Clip = scene.Engine.Resources.LoadAudio(clip);
         source.Loop = true;
         source.Volume = 0f;
+        source.IsMusic = true;
         source.PlayOnAwake = true;
         return source;
     }

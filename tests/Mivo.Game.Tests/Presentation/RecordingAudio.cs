@@ -14,6 +14,8 @@ internal sealed class RecordingAudio(Func<double> seconds) : IAudioBackend
 
     public AudioClip? LoadClip(string contentPath, string filePath) => null;
 
+    public AudioClip? CreateClip(string name, byte[] wav) => new(name, 1f, null);
+
     public IAudioVoice CreateVoice() => new Voice(this);
 
     private sealed class Voice(RecordingAudio device) : IAudioVoice
@@ -35,6 +37,14 @@ internal sealed class RecordingAudio(Func<double> seconds) : IAudioBackend
         }
 
         public void Stop() => _clip = null;
+
+        public void Pause()
+        {
+        }
+
+        public void Resume()
+        {
+        }
 
         public void PlayOneShot(AudioClip clip, float volumeScale) => device.OneShots.Add(clip.Name);
 

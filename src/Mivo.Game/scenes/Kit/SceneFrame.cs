@@ -10,7 +10,7 @@ namespace Mivo.Game.Scenes.Kit;
 /// <summary>
 /// What every screen starts with, in the order the components need: the run-long objects (the first scene's copies
 /// stay for the whole run, later copies remove themselves at once), the main camera, the "Canvas" for the screen's
-/// UI, and on top of everything the "SceneTransition" fader with its cover "Image".
+/// UI on that camera's viewport, and on top of everything the "SceneTransition" fader with its cover "Image".
 /// </summary>
 public sealed class SceneFrame
 {
@@ -45,8 +45,12 @@ public sealed class SceneFrame
         var camera = cameraObject.AddComponent<Camera>();
         camera.BackgroundColor = background;
 
+        // The screen's interface lies on the main camera's viewport, so both move above the ad banner together;
+        // matched by height, everything a screen places keeps its place in the shorter area, only wider.
         var canvas = scene.CreateObject("Canvas");
-        canvas.AddComponent<Canvas>();
+        var ui = canvas.AddComponent<Canvas>();
+        ui.WorldCamera = camera;
+        ui.MatchWidthOrHeight = 1f;
         scene.CreateObject("EventSystem").AddComponent<EventSystemScript>();
 
         // The fader draws over the screen's canvas, so popups opened later never cover it.
@@ -70,6 +74,7 @@ public sealed class SceneFrame
         music.Clip = resources.LoadAudio(MenuMusic);
         music.Loop = true;
         music.Volume = 0f;
+        music.IsMusic = true;
         music.PlayOnAwake = true;
         data.AddComponent<DataManager>();
 
@@ -83,7 +88,9 @@ public sealed class SceneFrame
             player.soundClick = resources.LoadAudio(ClickSound);
         }
 
-        scene.CreateObject("AdController").AddComponent<AdController>();
+        var ads = scene.CreateObject("AdController").AddComponent<AdController>();
+        ads.videoTemplate = AdViews.VideoTemplate();
+        ads.bannerTemplate = AdViews.BannerTemplate();
         scene.CreateObject("AnalyticsManager").AddComponent<AnalyticsManager>();
 
         var games = scene.CreateObject("PlayServices");
