@@ -49,16 +49,24 @@ public static class BackendCommandLine
         Recursive = true,
     };
 
+    private static readonly Option<string> Creatives = new("--creatives")
+    {
+        HelpName = "DIR",
+        Description = "The folder served as creatives/ (default: Content/Ads beside the service, made by tools/contentgen).",
+        Recursive = true,
+    };
+
     private static readonly Argument<string> App = new("APP") { Description = "The app id, such as mivo." };
     private static readonly Argument<string> Key = new("KEY") { Description = "A settings key, such as free_coins_quantity." };
     private static readonly Argument<string> Value = new("VALUE") { Description = "Its new value: a text, a number, true or false, or JSON for notifications." };
+    private static readonly Argument<string> Entry = new("NAME") { Description = "The ad plan entry's name, such as forest-cats." };
 
     private static readonly Option<bool> Csv = new("--csv") { Description = "Every event, one CSV row each, instead of the counts per event." };
 
     public static int Run(string[] args, TextWriter output, TextWriter errors)
     {
-        var root = new RootCommand("The Mivo backend: remote settings and statistics for the game.");
-        foreach (var option in new Option[] { Urls, DbPath, Postgres, RateLimit, SeedFolder })
+        var root = new RootCommand("The Mivo backend: remote settings, statistics and ads for the game.");
+        foreach (var option in new Option[] { Urls, DbPath, Postgres, RateLimit, SeedFolder, Creatives })
         {
             root.Options.Add(option);
         }
@@ -80,6 +88,17 @@ public static class BackendCommandLine
         events.SetAction(result => exit = Guard(errors, () => EventsCommand.RunAsync(() => OpenAsync(Options(result)), result.GetValue(App)!, result.GetValue(Csv), output)));
         root.Subcommands.Add(events);
 
+        var ads = new Command("ads", "Lists the app's ad plan entries with their fill rate and watched counts, or switches one on or off.") { App };
+        ads.SetAction(result => exit = Guard(errors, () => AdsAsync(Options(result), result.GetValue(App)!, output)));
+        foreach (bool enable in new[] { true, false })
+        {
+            var change = new Command(enable ? "enable" : "disable", enable ? "Puts an entry back into the plans." : "Keeps an entry out of the plans.") { App, Entry };
+            change.SetAction(result => exit = Guard(errors, () => EnableAdAsync(Options(result), result.GetValue(App)!, result.GetValue(Entry)!, enable, output)));
+            ads.Subcommands.Add(change);
+        }
+
+        root.Subcommands.Add(ads);
+
         var parsed = root.Parse(args);
         int invoked = parsed.Invoke(new InvocationConfiguration { Output = output, Error = errors });
         return invoked != 0 ? invoked : exit;
@@ -96,6 +115,7 @@ public static class BackendCommandLine
             Postgres = result.GetValue(Postgres),
             RateLimitPerMinute = result.GetValue(RateLimit),
             SeedFolder = result.GetValue(SeedFolder) ?? options.SeedFolder,
+            CreativesFolder = result.GetValue(Creatives) ?? options.CreativesFolder,
         };
     }
 
@@ -196,6 +216,52 @@ public static class BackendCommandLine
             output.WriteLine("versions: " + string.Join(", ", summary.Versions.Select(v => $"{v.Version} ({v.Players} players)")));
         }
 
+        WriteAds(await store.SummarizeAdsAsync(app).ConfigureAwait(false), output);
         return 0;
     }
+
+    private static async Task<int> AdsAsync(BackendOptions options, string app, TextWriter output)
+    {
+        await using var store = await OpenAsync(options).ConfigureAwait(false);
+        if (await store.GetSettingsAsync(app).ConfigureAwait(false) is null)
+        {
+            throw new ArgumentException($"there is no app \"{app}\"");
+        }
+
+        WriteAds(await store.SummarizeAdsAsync(app).ConfigureAwait(false), output);
+        return 0;
+    }
+
+    private static async Task<int> EnableAdAsync(BackendOptions options, string app, string name, bool enable, TextWriter output)
+    {
+        await using var store = await OpenAsync(options).ConfigureAwait(false);
+        if (!await store.SetAdEntryEnabledAsync(app, name, enable).ConfigureAwait(false))
+        {
+            throw new ArgumentException($"the app \"{app}\" has no ad entry \"{name}\"");
+        }
+
+        output.WriteLine($"{app}: {name} {(enable ? "enabled" : "disabled")}");
+        return 0;
+    }
+
+    /// <summary>The fill rate is loaded against loaded and unfilled together, over all players, all time.</summary>
+    private static void WriteAds(IReadOnlyList<AdEntryCounts> entries, TextWriter output)
+    {
+        if (entries.Count == 0)
+        {
+            output.WriteLine("ads: no ad plan entries");
+            return;
+        }
+
+        long loaded = entries.Sum(e => e.Loaded), unfilled = entries.Sum(e => e.NotFilled);
+        output.WriteLine($"ads: {entries.Sum(e => e.Served)} served, {loaded} loaded, {unfilled} not filled (fill rate {Rate(loaded, unfilled)}), {entries.Sum(e => e.Watched)} watched");
+        output.WriteLine("entry            network    on    served  loaded  not_filled   fill  watched");
+        foreach (var e in entries)
+        {
+            output.WriteLine($"{e.Name,-16} {e.Network,-10} {(e.Enabled ? "yes" : "no"),-4} {e.Served,8} {e.Loaded,7} {e.NotFilled,11} {Rate(e.Loaded, e.NotFilled),6} {e.Watched,8}");
+        }
+    }
+
+    private static string Rate(long loaded, long unfilled) =>
+        loaded + unfilled == 0 ? "-" : (100.0 * loaded / (loaded + unfilled)).ToString("0.0", System.Globalization.CultureInfo.InvariantCulture) + "%";
 }

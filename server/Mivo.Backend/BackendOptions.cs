@@ -27,6 +27,12 @@ public sealed record BackendOptions
     /// <summary>The pictures "cross/..." serves for the "More games" list.</summary>
     public string CrossPictureFolder { get; init; } = Http.CrossEndpoints.DefaultPictureFolder;
 
+    /// <summary>The files "creatives/..." serves: the rewarded videos and the banner pictures.</summary>
+    public string CreativesFolder { get; init; } = DefaultCreativesFolder;
+
+    /// <summary>The creatives tools/contentgen makes, as the build links them beside the service ("Content/Ads").</summary>
+    public static string DefaultCreativesFolder => Path.Combine(AppContext.BaseDirectory, "Content", "Ads");
+
     /// <summary>How long a settings document is answered from memory before it is read again (0: every request reads it).</summary>
     public TimeSpan SettingsLifetime { get; init; } = TimeSpan.FromSeconds(1);
 

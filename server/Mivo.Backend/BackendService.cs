@@ -78,6 +78,7 @@ public sealed class BackendService : IAsyncDisposable
 
             Endpoints.Map(app, options.Time);
             CrossEndpoints.Map(app, options.CrossPictureFolder);
+            AdEndpoints.Map(app, options.Time, options.CreativesFolder);
             await app.StartAsync(cancel).ConfigureAwait(false);
             var bound = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses;
             return new BackendService(app, store, bound.Select(a => new Uri(a.TrimEnd('/') + "/")).ToList());

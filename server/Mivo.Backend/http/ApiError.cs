@@ -18,6 +18,8 @@ public static class ApiError
     public const string UnknownLeaderboard = "unknown_leaderboard";
     public const string ScoreRefused = "score_refused";
     public const string TooLarge = "too_large";
+    public const string UnknownAd = "unknown_ad";
+    public const string NoFill = "no_fill";
 
     public static IResult Result(int status, string code, string message) =>
         Results.Text(Json(code, message), "application/json", statusCode: status);

@@ -20,6 +20,14 @@ public static class RequestChecks
     public static bool IsVersion(string? value) =>
         value is { Length: > 0 and <= MaxVersionLength } && !value.Any(char.IsControl);
 
+    /// <summary>An ad id as the plan hands them out: 22 characters of URL-safe base64.</summary>
+    public static bool IsAdId(string? value) =>
+        value is { Length: 22 } && value.All(c => char.IsAsciiLetterOrDigit(c) || c is '-' or '_');
+
+    /// <summary>An ad unit id: names of letters, digits, '-' and '_' joined by '/' ("mivo/forest-cats").</summary>
+    public static bool IsUnitId(string? value) =>
+        value is { Length: > 0 and <= 128 } && value.Split('/').All(part => part.Length > 0 && part.All(c => char.IsAsciiLetterOrDigit(c) || c is '-' or '_'));
+
     /// <summary>A whole, not negative decimal number that fits 32 bits, as the game sends its counters.</summary>
     public static bool TryCount(string? value, out long count)
     {

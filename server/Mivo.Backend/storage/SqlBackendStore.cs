@@ -121,6 +121,109 @@ public sealed partial class SqlBackendStore : IBackendStore
             versions.Select(v => new VersionCount(v.Version, v.Players)).ToList());
     }
 
+    public async Task<bool> AddAdEntryAsync(string appId, AdEntry entry, int position, CancellationToken cancel = default)
+    {
+        await using var connection = await _dialect.OpenAsync(cancel).ConfigureAwait(false);
+        int added = await connection.ExecuteAsync(new CommandDefinition(
+            "INSERT INTO ad_entries (app_id, name, position, network, settings, enabled) VALUES (@appId, @name, @position, @network, @settings, @enabled) " +
+            "ON CONFLICT (app_id, name) DO NOTHING",
+            new { appId, name = entry.Name, position = (long)position, network = entry.Network, settings = entry.Settings, enabled = entry.Enabled ? 1L : 0L },
+            cancellationToken: cancel)).ConfigureAwait(false);
+        return added == 1;
+    }
+
+    public async Task<bool> SetAdEntryEnabledAsync(string appId, string name, bool enabled, CancellationToken cancel = default)
+    {
+        await using var connection = await _dialect.OpenAsync(cancel).ConfigureAwait(false);
+        int changed = await connection.ExecuteAsync(new CommandDefinition(
+            "UPDATE ad_entries SET enabled = @enabled WHERE app_id = @appId AND name = @name",
+            new { appId, name, enabled = enabled ? 1L : 0L }, cancellationToken: cancel)).ConfigureAwait(false);
+        return changed == 1;
+    }
+
+    public async Task<IReadOnlyList<IssuedAd>> IssuePlanAsync(string appId, string userId, string version, DateTimeOffset now, CancellationToken cancel = default)
+    {
+        await using var connection = await _dialect.OpenAsync(cancel).ConfigureAwait(false);
+        await using var transaction = await connection.BeginTransactionAsync(cancel).ConfigureAwait(false);
+        var entries = (await connection.QueryAsync<(long Id, string Network, string Settings, long Watched)>(new CommandDefinition(
+            "SELECT e.id, e.network, e.settings, (SELECT COUNT(*) FROM ad_ids i JOIN ad_reports r ON r.ad_id = i.ad_id " +
+            "WHERE i.entry_id = e.id AND i.user_id = @userId AND r.action = 'watched') AS watched " +
+            "FROM ad_entries e WHERE e.app_id = @appId AND e.enabled = 1 ORDER BY watched, e.position",
+            new { appId, userId }, transaction, cancellationToken: cancel)).ConfigureAwait(false)).ToList();
+
+        var plan = new List<IssuedAd>(entries.Count);
+        foreach (var entry in entries)
+        {
+            string adId = NewAdId();
+            await connection.ExecuteAsync(new CommandDefinition(
+                "INSERT INTO ad_ids (ad_id, entry_id, app_id, user_id, version, issued_at) VALUES (@adId, @entryId, @appId, @userId, @version, @at)",
+                new { adId, entryId = entry.Id, appId, userId, version, at = now.ToUnixTimeMilliseconds() }, transaction, cancellationToken: cancel)).ConfigureAwait(false);
+            plan.Add(new IssuedAd(adId, entry.Network, entry.Settings));
+        }
+
+        await transaction.CommitAsync(cancel).ConfigureAwait(false);
+        return plan;
+    }
+
+    public async Task<AdReportOutcome> AddAdReportAsync(string adId, string action, DateTimeOffset now, CancellationToken cancel = default)
+    {
+        await using var connection = await _dialect.OpenAsync(cancel).ConfigureAwait(false);
+        int added = await connection.ExecuteAsync(new CommandDefinition(
+            "INSERT INTO ad_reports (ad_id, action, received_at) SELECT @adId, @action, @at WHERE EXISTS (SELECT 1 FROM ad_ids WHERE ad_id = @adId) " +
+            "ON CONFLICT (ad_id, action) DO NOTHING",
+            new { adId, action, at = now.ToUnixTimeMilliseconds() }, cancellationToken: cancel)).ConfigureAwait(false);
+        if (added == 1)
+        {
+            return AdReportOutcome.Stored;
+        }
+
+        long known = await connection.ExecuteScalarAsync<long>(new CommandDefinition(
+            "SELECT COUNT(*) FROM ad_ids WHERE ad_id = @adId", new { adId }, cancellationToken: cancel)).ConfigureAwait(false);
+        return known == 0 ? AdReportOutcome.UnknownAdId : AdReportOutcome.Repeated;
+    }
+
+    public async Task<IReadOnlyList<AdReport>> RecentAdReportsAsync(string appId, int count, CancellationToken cancel = default)
+    {
+        await using var connection = await _dialect.OpenAsync(cancel).ConfigureAwait(false);
+        var rows = await connection.QueryAsync<(string, string, string, string, long)>(new CommandDefinition(
+            "SELECT r.ad_id, e.name, i.user_id, r.action, r.received_at FROM ad_reports r JOIN ad_ids i ON i.ad_id = r.ad_id " +
+            "JOIN ad_entries e ON e.id = i.entry_id WHERE i.app_id = @appId ORDER BY r.received_at DESC, r.action LIMIT @count",
+            new { appId, count }, cancellationToken: cancel)).ConfigureAwait(false);
+        return rows.Select(r => new AdReport(r.Item1, r.Item2, r.Item3, r.Item4, DateTimeOffset.FromUnixTimeMilliseconds(r.Item5))).ToList();
+    }
+
+    public async Task<IReadOnlyList<AdEntryCounts>> SummarizeAdsAsync(string appId, CancellationToken cancel = default)
+    {
+        const string Reports = "(SELECT COUNT(*) FROM ad_ids i JOIN ad_reports r ON r.ad_id = i.ad_id WHERE i.entry_id = e.id AND r.action = ";
+        await using var connection = await _dialect.OpenAsync(cancel).ConfigureAwait(false);
+        var rows = await connection.QueryAsync<(string, string, long, long, long, long, long)>(new CommandDefinition(
+            "SELECT e.name, e.network, e.enabled, (SELECT COUNT(*) FROM ad_ids i WHERE i.entry_id = e.id), " +
+            Reports + "'loaded'), " + Reports + "'not_filled'), " + Reports + "'watched') " +
+            "FROM ad_entries e WHERE e.app_id = @appId ORDER BY e.position, e.name",
+            new { appId }, cancellationToken: cancel)).ConfigureAwait(false);
+        return rows.Select(r => new AdEntryCounts(r.Item1, r.Item2, r.Item3 != 0, r.Item4, r.Item5, r.Item6, r.Item7)).ToList();
+    }
+
+    public async Task<bool> AddBannerAsync(string appId, BannerEntry banner, int position, CancellationToken cancel = default)
+    {
+        await using var connection = await _dialect.OpenAsync(cancel).ConfigureAwait(false);
+        int added = await connection.ExecuteAsync(new CommandDefinition(
+            "INSERT INTO banners (app_id, name, position, image, link, enabled) VALUES (@appId, @name, @position, @image, @link, @enabled) " +
+            "ON CONFLICT (app_id, name) DO NOTHING",
+            new { appId, name = banner.Name, position = (long)position, image = banner.Image, link = banner.Link, enabled = banner.Enabled ? 1L : 0L },
+            cancellationToken: cancel)).ConfigureAwait(false);
+        return added == 1;
+    }
+
+    public async Task<IReadOnlyList<BannerEntry>> BannersAsync(string appId, CancellationToken cancel = default)
+    {
+        await using var connection = await _dialect.OpenAsync(cancel).ConfigureAwait(false);
+        var rows = await connection.QueryAsync<(string, string, string)>(new CommandDefinition(
+            "SELECT name, image, link FROM banners WHERE app_id = @appId AND enabled = 1 ORDER BY position, name",
+            new { appId }, cancellationToken: cancel)).ConfigureAwait(false);
+        return rows.Select(r => new BannerEntry(r.Item1, r.Item2, r.Item3)).ToList();
+    }
+
     public async ValueTask DisposeAsync()
     {
         _queue.Writer.TryComplete();
@@ -183,6 +286,9 @@ public sealed partial class SqlBackendStore : IBackendStore
 
         return (sql.ToString(), parameters);
     }
+
+    /// <summary>16 random bytes in URL-safe base64: 22 characters that say nothing of what they stand for.</summary>
+    private static string NewAdId() => System.Buffers.Text.Base64Url.EncodeToString(System.Security.Cryptography.RandomNumberGenerator.GetBytes(16));
 
     private sealed class PendingRow(StatsRow row)
     {

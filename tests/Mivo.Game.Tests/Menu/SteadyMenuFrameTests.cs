@@ -23,7 +23,8 @@ public sealed class SteadyMenuFrameTests
         }
         menu.Data.storage = new List<StorageData> { new() { itemId = 0, quantity = 3 }, new() { itemId = 5, quantity = 1 } };
         menu.Open(screen);
-        menu.Game.Seconds(2f);
+        // Past the ad controller's first plan request (3 s after start), a one-off, not a steady frame.
+        menu.Game.Seconds(4f);
         menu.Data.totalFoundCats = 7;
 
         menu.Game.Frame();

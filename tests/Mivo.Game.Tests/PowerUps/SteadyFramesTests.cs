@@ -22,7 +22,8 @@ public sealed class SteadyFramesTests
         scenes.Compass.Activate(600f);
         scenes.OpenShop();
         scenes.Shop.ClickFreeCoins();
-        scenes.Game.Frames(10);
+        // Past the ad controller's first plan request (3 s after start), a one-off, not a steady frame.
+        scenes.Game.Frames(32);
 
         var before = GC.GetAllocatedBytesForCurrentThread();
         for (int i = 0; i < 100; i++)
