@@ -135,6 +135,7 @@ public sealed class HostSession : IDisposable
             TextMeasurer = new FontStashMeasurer(Text),
             ImageDecoder = new SkiaImageDecoder(),
             DecodeOnWorkers = true,
+            FrameDecoder = new SkiaFrameDecoder(),
             Log = new ConsoleLogSink(),
             UrlOpener = new DesktopUrlOpener(Log),
             Notifications = _notifications,

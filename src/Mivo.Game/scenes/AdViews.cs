@@ -38,6 +38,7 @@ public static class AdViews
         var pill = Ui.Image(root, "Countdown", Skin.PanelPlum, new Vector2(0f, -100f), new Vector2(500f, 110f), Ui.Top);
         pill.RaycastTarget = false;
         pill.Color = new Color(1f, 1f, 1f, 0.9f);
+        player.countdownPill = pill.gameObject;
         player.countdown = Ui.Fill(Ui.Label(pill.gameObject, "countdown", "Reward in 0 s", 52f, Palette.White, Vector2.Zero, Vector2.Zero));
 
         var close = Ui.IconButton(root, "buttonClose", "Icons/icon_close", new Vector2(-90f, -100f), 110f, player.ClickClose, new Vector2(1f, 1f));

@@ -26,6 +26,7 @@ public sealed class VideoPlayer : Component
 
     public RawImage? clip;
     public Label? countdown;
+    public GameObject? countdownPill;
     public GameObject? buttonClose;
     public GameObject? confirmClose;
     public GameObject? endCard;
@@ -247,7 +248,7 @@ public sealed class VideoPlayer : Component
     {
         _finished = true;
         sound?.Stop();
-        countdown?.gameObject.SetActive(false);
+        countdownPill?.SetActive(false);
         buttonClose?.SetActive(false);
         confirmClose?.SetActive(false);
         endCard?.SetActive(true);
