@@ -35,6 +35,8 @@ public sealed class Screenshot
         return colours.Count;
     }
 
+    public SKColor Pixel(int x, int y) => _bitmap.GetPixel(x, y);
+
     /// <summary>The mean colour of a cell when the picture is cut into a grid, for comparing layouts across sizes.</summary>
     public SKColor Cell(int column, int row, int columns, int rows)
     {
