@@ -3,7 +3,10 @@ using Mivo.Engine;
 
 namespace Mivo.Engine.Tests;
 
-/// <summary>A canvas on a camera lies in that camera's viewport: its layout, its hits and its drawing all move with it.</summary>
+/// <summary>
+/// A canvas on a camera lies in that camera's viewport: its layout, its hits and its drawing all move with it. A
+/// canvas that covers everything leaves what is under it undrawn.
+/// </summary>
 public class CanvasCameraTests
 {
     [Fact]
@@ -60,5 +63,33 @@ public class CanvasCameraTests
 
         Assert.Equal(100f, piece.ScreenPosition.X, 2);
         Assert.Equal(300f, piece.ScreenPosition.Y, 2);
+    }
+
+    [Fact]
+    public void A_canvas_that_covers_everything_leaves_the_cameras_and_the_canvases_under_it_undrawn()
+    {
+        var host = new HeadlessHost(540, 960);
+        GameObject overlay = null!;
+        host.Load("S", scene =>
+        {
+            scene.CreateObject("Main Camera").AddComponent<Camera>();
+            UiFixture.Rect(scene, "under", UiFixture.Canvas(scene), new(0.5f, 0.5f), new(0.5f, 0.5f), Vector2.Zero, new(10, 10))
+                .gameObject.AddComponent<Image>();
+            overlay = scene.CreateObject("Overlay");
+            var canvas = overlay.AddComponent<Canvas>();
+            canvas.SortOrder = 10;
+            canvas.CoversAll = true;
+            UiFixture.Rect(scene, "over", overlay, new(0.5f, 0.5f), new(0.5f, 0.5f), Vector2.Zero, new(10, 10)).gameObject.AddComponent<Image>();
+        });
+        var list = new DrawList();
+
+        host.Engine.CollectDrawList(list);
+        Assert.Empty(list.Cameras);
+        Assert.Equal("over", Assert.Single(list.Ui).Element.gameObject.Name);
+
+        overlay.SetActive(false);
+        host.Engine.CollectDrawList(list);
+        Assert.Single(list.Cameras);
+        Assert.Equal("under", Assert.Single(list.Ui).Element.gameObject.Name);
     }
 }

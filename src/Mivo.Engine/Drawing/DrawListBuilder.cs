@@ -13,7 +13,9 @@ internal static class DrawListBuilder
     {
         list.Clear();
         float screenH = engine.ScreenSize.Y;
-        var cameras = engine.World.Cameras;
+        var canvases = engine.World.Canvases;
+        int covered = CoveredBelow(canvases);
+        var cameras = covered == int.MinValue ? engine.World.Cameras : [];
         var renderers = engine.World.SpriteRenderers;
         for (int c = 0; c < cameras.Count; c++)
         {
@@ -39,10 +41,14 @@ internal static class DrawListBuilder
             list.Cameras.Add(new CameraDraw(camera, viewport, camera.BackgroundColor, camera.ClearsBackground, first, list.Sprites.Count - first));
         }
 
-        var canvases = engine.World.Canvases;
         for (int i = 0; i < canvases.Count; i++)
         {
             var canvas = canvases[i];
+            if (canvas.SortOrder < covered)
+            {
+                continue;
+            }
+
             // A canvas on a camera lies in that camera's viewport: its origin is where the viewport starts.
             var area = canvas.PixelRect;
             Walk(canvas.gameObject, canvas.ScaleFactor, new Vector2(area.X, screenH - area.Y), 1f, null, list.Ui);
@@ -93,6 +99,21 @@ internal static class DrawListBuilder
         };
         float scale = k * MathF.Abs(obj.Transform.LossyScale.Y);
         ui.Add(new UiDraw(kind, graphic, screen, -obj.Transform.Rotation, scale, color, clip != null, clip ?? default));
+    }
+
+    /// <summary>The sort order of the topmost canvas that covers everything, or int.MinValue when none does.</summary>
+    private static int CoveredBelow(IReadOnlyList<Canvas> canvases)
+    {
+        int covered = int.MinValue;
+        for (int i = 0; i < canvases.Count; i++)
+        {
+            if (canvases[i].CoversAll && canvases[i].WorldCamera == null)
+            {
+                covered = Math.Max(covered, canvases[i].SortOrder);
+            }
+        }
+
+        return covered;
     }
 
     /// <summary>The renderer's bounds, widened to the circle around it when it is turned so corners are not culled.</summary>

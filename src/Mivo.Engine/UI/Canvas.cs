@@ -20,6 +20,12 @@ public sealed class Canvas : Component
     /// <summary>Canvases with higher values draw over and are hit before lower ones.</summary>
     public int SortOrder { get; set; }
 
+    /// <summary>
+    /// The canvas paints the whole game area opaque (a full-window overlay), so nothing under it is drawn: no camera
+    /// and no canvas of a lower sort order.
+    /// </summary>
+    public bool CoversAll { get; set; }
+
     /// <summary>The camera whose viewport the canvas fills; null fills the whole game area.</summary>
     public Camera? WorldCamera { get; set; }
 

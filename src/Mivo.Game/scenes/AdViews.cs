@@ -25,7 +25,9 @@ public static class AdViews
 
     private static void BuildVideo(GameObject root)
     {
-        root.AddComponent<Canvas>().SortOrder = VideoSortOrder;
+        var canvas = root.AddComponent<Canvas>();
+        canvas.SortOrder = VideoSortOrder;
+        canvas.CoversAll = true;
         var player = root.AddComponent<VideoPlayer>();
 
         // The backdrop takes every tap, so nothing under the player answers while it is open.
