@@ -56,6 +56,9 @@ public sealed class Canvas : Component
         }
     }
 
+    /// <summary>A screen point (pixels from the bottom-left of the game area) in this canvas's units.</summary>
+    public Vector2 ScreenToCanvasPoint(Vector2 screen) => (screen - PixelRect.Min) / ScaleFactor;
+
     /// <summary>The canvas's extent in canvas units (its area divided by the scale factor).</summary>
     public Vector2 Size => PixelRect.Size / ScaleFactor;
 

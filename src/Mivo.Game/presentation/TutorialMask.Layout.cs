@@ -48,7 +48,9 @@ public sealed partial class TutorialMask
         }
 
         var screen = camera.WorldToScreenPoint(target.Transform.Position);
-        return new Vector2(screen.X, screen.Y) / CanvasScale();
+        // The canvas may lie above an ad banner, on its camera's viewport: its units start where that does.
+        var onScreen = new Vector2(screen.X, screen.Y);
+        return (canvas?.GetComponent<Canvas>() ?? Rect.Canvas)?.ScreenToCanvasPoint(onScreen) ?? onScreen;
     }
 
     /// <summary>Moves the mask onto its target and lays the dim and the arrow out around it; the popup runs it every frame.</summary>
@@ -177,6 +179,4 @@ public sealed partial class TutorialMask
 
     private Vector2 CanvasSize() =>
         canvas?.GetComponent<Canvas>() is { } c ? c.Size : Rect.Canvas?.Size ?? Engine.ScreenSize;
-
-    private float CanvasScale() => canvas?.GetComponent<Canvas>()?.ScaleFactor ?? Rect.Canvas?.ScaleFactor ?? 1f;
 }

@@ -132,10 +132,9 @@ public sealed partial class TutorialMask : Component, IPointerClickHandler
     /// <summary>A screen point in the mask's own units, from its centre, y upwards.</summary>
     private static Vector2 LocalPoint(RectTransform rect, Vector2 screen)
     {
-        float k = rect.Canvas?.ScaleFactor ?? 1f;
         var box = rect.CanvasRect;
         var scale = rect.Transform.LossyScale;
-        var offset = screen / k - box.Center;
+        var offset = (rect.Canvas?.ScreenToCanvasPoint(screen) ?? screen) - box.Center;
         return new Vector2(scale.X != 0f ? offset.X / scale.X : 0f, scale.Y != 0f ? offset.Y / scale.Y : 0f);
     }
 }

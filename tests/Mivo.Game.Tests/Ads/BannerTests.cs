@@ -90,6 +90,21 @@ public sealed class BannerTests
         Assert.Equal(banner, rig.Engine.Find(BannerStrip.ObjectName + "/Strip")!.GetComponent<RectTransform>()!.ScreenRect.Height, 0.5f);
     }
 
+    [Fact]
+    public void The_tutorial_mask_over_a_screen_above_the_banner_lets_taps_through_where_it_is_drawn()
+    {
+        using var rig = new AdRig(AdRig.WithBanner(new AdBackend()), d => d.doneTutorial = []);
+        rig.Until(() => rig.Ads.bannerLoaded);
+        rig.Load(Screens.Maps);
+        var mask = rig.Engine.Find(TutorialPopup.ObjectName)!.GetComponent<TutorialPopup>()!.tutorialMask!;
+        var drawn = mask.GetComponent<RectTransform>()!.ScreenRect;
+
+        Assert.True(mask.PassesTap(new System.Numerics.Vector2(drawn.Center.X, drawn.YMax - 10f)));
+        Assert.False(mask.PassesTap(new System.Numerics.Vector2(drawn.Center.X, drawn.YMax + 10f)));
+        Assert.True(mask.PassesTap(new System.Numerics.Vector2(drawn.Center.X, drawn.Y + 10f)));
+        Assert.False(mask.PassesTap(new System.Numerics.Vector2(drawn.Center.X, drawn.Y - 10f)));
+    }
+
     [Theory]
     [InlineData("https://mivo.example/cats", true)]
     [InlineData("http://mivo.example/cats", true)]

@@ -179,7 +179,8 @@ public sealed class MapTutorialTests
     public void The_map_with_a_mask_shown_allocates_nothing_per_frame()
     {
         using var map = new MapTestGame(doneTutorial: []);
-        map.Game.Seconds(1f);
+        // Past the ad controller's first plan request (3 s after start), a one-off, not a steady frame.
+        map.Game.Seconds(4f);
         Assert.Equal("houses1", Shown(map));
 
         var before = GC.GetAllocatedBytesForCurrentThread();
