@@ -65,8 +65,9 @@ public static class AdViews
     private static (GameObject Card, Label Reward, GameObject Burst) EndCard(GameObject root, VideoPlayer player)
     {
         var card = Ui.Popup(root, "EndCard", new Vector2(880f, 980f)).gameObject;
-        Ui.Label(card, "Title", "Well done!", 84f, Palette.Plum, new Vector2(0f, 380f), new Vector2(780f, 120f));
+        // First, so the words are drawn over the flying coins.
         var burst = CoinBurst(card, new Vector2(0f, 130f));
+        Ui.Label(card, "Title", "Well done!", 84f, Palette.Plum, new Vector2(0f, 380f), new Vector2(780f, 120f));
         Ui.Picture(card, "imgCoins", "Icons/icon_coins_big", new Vector2(0f, 130f), new Vector2(280f, 280f));
         var reward = Ui.Label(card, "textReward", "+0 coins", 100f, Palette.Green, new Vector2(0f, -110f), new Vector2(800f, 140f));
         Ui.Label(card, "Thanks", "Thanks for watching!", 46f, Palette.PlumSoft, new Vector2(0f, -210f), new Vector2(760f, 80f));
@@ -82,7 +83,7 @@ public static class AdViews
         for (int i = 0; i < Coins; i++)
         {
             float angle = MathF.Tau * i / Coins;
-            var at = new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * (i % 2 == 0 ? 250f : 200f);
+            var at = new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * (i % 2 == 0 ? 200f : 165f);
             Ui.Picture(ring.gameObject, "Coin", "Icons/icon_coin", at, new Vector2(90f, 90f));
         }
 
