@@ -68,7 +68,8 @@ public sealed class ListReachTests : IDisposable
             }
 
             rig.Level.ShowItemsPopup();
-            rig.Game.Seconds(1f);
+            // Past the ad controller's first plan request (3 s after start), a one-off, not a steady frame.
+            rig.Game.Seconds(4f);
             Assert.Equal(0, AllocatedOver100Frames(rig.Game.Frames));
         }
 
