@@ -42,6 +42,8 @@ public static class AdViews
         pill.Color = new Color(1f, 1f, 1f, 0.9f);
         player.countdownPill = pill.gameObject;
         player.countdown = Ui.Fill(Ui.Label(pill.gameObject, "countdown", "Reward in 0 s", 52f, Palette.White, Vector2.Zero, Vector2.Zero));
+        // One line that never wraps: the host lays a new second out without allocating.
+        player.countdown.Wrap = false;
 
         var close = Ui.IconButton(root, "buttonClose", "Icons/icon_close", new Vector2(-90f, -100f), 110f, player.ClickClose, new Vector2(1f, 1f));
         close.GetComponent<Image>()!.Color = new Color(1f, 1f, 1f, 0.75f);
