@@ -16,7 +16,7 @@ public sealed class BannerTests
     public static TheoryData<string, int, int> ScreensAndSizes()
     {
         var data = new TheoryData<string, int, int>();
-        foreach (string screen in new[] { Screens.MainMenu, Screens.Maps, Screens.Level, Screens.LevelEnd, Screens.Collections, Screens.Storage })
+        foreach (string screen in MivoGame.Builders.Keys.Order(StringComparer.Ordinal))
         {
             data.Add(screen, 540, 960);
             data.Add(screen, 405, 720);

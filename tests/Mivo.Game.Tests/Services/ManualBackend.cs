@@ -18,8 +18,10 @@ public sealed class ManualBackend : IHttpClient
     /// <summary>The addresses asked for, endpoint and query, without the backend's base.</summary>
     public IEnumerable<string> Asked => Sent.Select(e => new Uri(e.Url).PathAndQuery.TrimStart('/'));
 
-    /// <summary>The games service's requests alone, without the data manager's settings and statistics.</summary>
-    public IEnumerable<string> GamesAsked => Asked.Where(a => !a.StartsWith("settings.php", StringComparison.Ordinal) && !a.StartsWith("stats.php", StringComparison.Ordinal));
+    /// <summary>The games service's requests alone, without the data manager's settings and statistics and the ads' requests.</summary>
+    public IEnumerable<string> GamesAsked => Asked.Where(a => !NotGames.Any(other => a.StartsWith(other, StringComparison.Ordinal)));
+
+    private static readonly string[] NotGames = ["settings.php", "stats.php", "ads.php", "ad.php", "banner.php", "creatives/"];
 
     public Task<HttpResult> SendAsync(HttpExchange exchange, CancellationToken cancel)
     {
