@@ -1,4 +1,6 @@
 using System.Formats.Nrbf;
+using System.Reflection;
+using System.Text.Json;
 using Mivo.Game.Progress;
 
 namespace Mivo.Game.Tests.SaveFile;
@@ -73,6 +75,34 @@ public class CodecFixtureTests
             var strings = (SZArrayRecord<string?>)tutorial.GetSerializationRecord("_items")!;
             Assert.Equal(data.doneTutorial, strings.GetArray());
         }
+    }
+
+    /// <summary>
+    /// The file holds a record's fields in the order they are declared, leaving out only the links rebuilt after
+    /// loading; a field added to a record but not to the save table fails here by name.
+    /// </summary>
+    [Theory]
+    [InlineData(typeof(SaveGameData), "")]
+    [InlineData(typeof(HouseData), "houses/0")]
+    [InlineData(typeof(ItemsRarity), "houses/0/itemsRarity/0")]
+    [InlineData(typeof(StorageData), "storage/0")]
+    [InlineData(typeof(PowerUp), "powerUps/0")]
+    [InlineData(typeof(StampSetData), "stampSets/0")]
+    [InlineData(typeof(GameSettings), "gameSettings")]
+    public void Every_field_but_the_rebuilt_links_is_saved_in_declared_order(Type record, string path)
+    {
+        string[] notSaved = ["houseId", "definition", "clock", "energyCounter"];
+        var declared = record.GetFields(BindingFlags.Public | BindingFlags.Instance)
+            .Select(f => f.Name).Where(n => !notSaved.Contains(n));
+
+        using var dump = JsonDocument.Parse(SaveGameJson.Write(SaveFileCodec.Decode(Fixtures.Bytes("b-rich"))));
+        var element = dump.RootElement;
+        foreach (var step in path.Split('/', StringSplitOptions.RemoveEmptyEntries))
+        {
+            element = int.TryParse(step, out int index) ? element[index] : element.GetProperty(step);
+        }
+
+        Assert.Equal(declared, element.EnumerateObject().Select(p => p.Name));
     }
 
     private static void AssertList(ClassRecord root, string member, string element, int? count)

@@ -6,38 +6,36 @@ namespace Mivo.Game.Progress;
 /// </summary>
 internal sealed class RefArrayNode
 {
-    private int[] _indexes;
-    private int[] _ids;
+    // Position and id of each occupied slot, one after the other.
+    private int[] _slots;
 
+    /// <param name="element">The record the array's elements are declared as; null for an array of strings.</param>
     /// <param name="bytesLeft">What is left of the stream: each occupied slot takes at least five bytes of it.</param>
-    public RefArrayNode(SaveKind kind, int length, int bytesLeft)
+    public RefArrayNode(SchemaRecord? element, int length, int bytesLeft)
     {
-        Kind = kind;
+        Element = element;
         Length = length;
-        int capacity = Math.Clamp(Math.Min(length, bytesLeft / 5), 1, 256);
-        _indexes = new int[capacity];
-        _ids = new int[capacity];
+        _slots = new int[2 * Math.Clamp(Math.Min(length, bytesLeft / 5), 1, 256)];
     }
 
-    public SaveKind Kind { get; }
+    public SchemaRecord? Element { get; }
 
     public int Length { get; }
 
     public int Count { get; private set; }
 
-    public ReadOnlySpan<int> Indexes => _indexes.AsSpan(0, Count);
-
-    public ReadOnlySpan<int> Ids => _ids.AsSpan(0, Count);
+    /// <summary>Position and id of each occupied slot in turn: [position, id, position, id, ...].</summary>
+    public ReadOnlySpan<int> Slots => _slots.AsSpan(0, 2 * Count);
 
     public void Add(int index, int id)
     {
-        if (Count == _ids.Length)
+        if (2 * Count == _slots.Length)
         {
-            Array.Resize(ref _ids, Count * 2);
-            Array.Resize(ref _indexes, Count * 2);
+            Array.Resize(ref _slots, _slots.Length * 2);
         }
 
-        _indexes[Count] = index;
-        _ids[Count++] = id;
+        _slots[2 * Count] = index;
+        _slots[(2 * Count) + 1] = id;
+        Count++;
     }
 }

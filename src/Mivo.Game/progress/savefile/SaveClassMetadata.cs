@@ -10,12 +10,12 @@ internal static class SaveClassMetadata
 
     private static readonly byte[][] Encoded = Build();
 
-    public static ReadOnlySpan<byte> For(SaveKind kind) => Encoded[(int)kind - 1];
+    public static ReadOnlySpan<byte> For(SchemaClass schema) => Encoded[schema.Index];
 
     /// <summary>The length-prefixed class name alone, as an array record names its element class.</summary>
-    public static ReadOnlySpan<byte> ClassName(SaveKind kind)
+    public static ReadOnlySpan<byte> ClassName(SchemaClass schema)
     {
-        var encoded = For(kind);
+        var encoded = For(schema);
         return encoded[..(1 + encoded[0])];
     }
 
@@ -48,7 +48,7 @@ internal static class SaveClassMetadata
                         output.WriteByte(member.Primitive);
                         break;
                     case Nrbf.TypeSystemClass:
-                        output.WriteString(SaveSchemaTable.DeclaredTypeName(member)!);
+                        output.WriteString(member.TypeName!);
                         break;
                     case Nrbf.TypeClass:
                         output.WriteString(member.TypeName!);

@@ -1,8 +1,10 @@
+using System.Collections;
+
 namespace Mivo.Game.Progress;
 
 /// <summary>
 /// Turns the reader's nodes into the record tree, starting at the root and following only references that the
-/// tree uses. Each reference must name an object of the kind its member expects; that check is also what turns
+/// tree uses. Each reference must name an object of the class its member expects; that check is also what turns
 /// any cycle or dangling id into a decode failure rather than a loop or a crash.
 /// </summary>
 internal sealed class SaveFileBinder
@@ -18,15 +20,15 @@ internal sealed class SaveFileBinder
 
     public SaveGameData BindRoot(int rootId)
     {
-        if (!_objects.TryGetValue(rootId, out var root) || root is not ClassNode { Schema.Kind: SaveKind.SaveGameData })
+        if (!_objects.TryGetValue(rootId, out var root) || root is not ClassNode node || node.Schema != SaveSchemaTable.SaveGameData)
         {
             throw new SaveDecodeException("the root object is not a SaveGameData");
         }
 
-        return (SaveGameData)Resolve(rootId, SaveKind.SaveGameData)!;
+        return (SaveGameData)Resolve(rootId, SaveSchemaTable.SaveGameData)!;
     }
 
-    private object? Resolve(int id, SaveKind expected)
+    private object? Resolve(int id, SchemaClass expected)
     {
         if (id == 0)
         {
@@ -38,17 +40,27 @@ internal sealed class SaveFileBinder
             throw new SaveDecodeException($"the reference to object {id} never resolves");
         }
 
-        if (expected == SaveKind.String)
+        if (value is not ClassNode node || node.Schema != expected)
         {
-            return value as string ?? throw new SaveDecodeException($"object {id} is not a string");
-        }
-
-        if (value is not ClassNode node || node.Schema.Kind != expected)
-        {
-            throw new SaveDecodeException($"object {id} is not a {expected}");
+            throw new SaveDecodeException($"object {id} is not a {expected.Name}");
         }
 
         return node.Schema.IsSystem ? ResolveList(node) : ResolveRecord(node);
+    }
+
+    private string? ResolveString(int id)
+    {
+        if (id == 0)
+        {
+            return null;
+        }
+
+        if (!_objects.TryGetValue(id, out var value))
+        {
+            throw new SaveDecodeException($"the reference to object {id} never resolves");
+        }
+
+        return value as string ?? throw new SaveDecodeException($"object {id} is not a string");
     }
 
     private object ResolveRecord(ClassNode node)
@@ -65,11 +77,14 @@ internal sealed class SaveFileBinder
 
         node.Resolving = true;
         var members = node.Schema.Members;
-        for (int i = 0; i < members.Length; i++)
+        var referenceMembers = node.Schema.ReferenceMembers;
+        for (int i = 0; i < referenceMembers.Length; i++)
         {
-            if (node.Refs[i] != 0)
+            int id = node.Ref(i);
+            if (id != 0)
             {
-                SaveFields.SetReference(node.Target!, node.Schema.Kind, i, Resolve(node.Refs[i], members[i].RefKind));
+                var member = members[referenceMembers[i]];
+                member.SetReference(node.Target!, member.Class is { } expected ? Resolve(id, expected) : ResolveString(id));
             }
         }
 
@@ -91,12 +106,13 @@ internal sealed class SaveFileBinder
         }
 
         node.Resolving = true;
-        var itemsKind = node.Schema.Members[0].RefKind;
+        var list = (SchemaList)node.Schema;
         int size = node.Size;
         object? items = null;
-        if (node.Refs[0] != 0 && !_objects.TryGetValue(node.Refs[0], out items))
+        int itemsId = node.Ref(0);
+        if (itemsId != 0 && !_objects.TryGetValue(itemsId, out items))
         {
-            throw new SaveDecodeException($"the reference to object {node.Refs[0]} never resolves");
+            throw new SaveDecodeException($"the reference to object {itemsId} never resolves");
         }
 
         if (size < 0 || (items is null && size != 0))
@@ -104,16 +120,7 @@ internal sealed class SaveFileBinder
             throw new SaveDecodeException($"a list claims {size} elements it does not have");
         }
 
-        node.Built = node.Schema.Kind switch
-        {
-            SaveKind.IntList => IntList(items, size),
-            SaveKind.HouseList => RefList<HouseData>(items, size, itemsKind),
-            SaveKind.StorageList => RefList<StorageData>(items, size, itemsKind),
-            SaveKind.PowerUpList => RefList<PowerUp>(items, size, itemsKind),
-            SaveKind.StampSetList => RefList<StampSetData>(items, size, itemsKind),
-            SaveKind.ItemsRarityList => RefList<ItemsRarity>(items, size, itemsKind),
-            _ => RefList<string?>(items, size, itemsKind),
-        };
+        node.Built = list.ItemsType == Nrbf.TypePrimitiveArray ? IntList(items, size) : RefList(items, size, list);
         node.Resolving = false;
         return node.Built;
     }
@@ -135,16 +142,17 @@ internal sealed class SaveFileBinder
         return list;
     }
 
-    private List<T> RefList<T>(object? items, int size, SaveKind arrayKind)
+    private IList RefList(object? items, int size, SchemaList schema)
     {
+        var element = schema.Element;
         if (items is null)
         {
-            return new List<T>();
+            return schema.Create(0);
         }
 
-        if (items is not RefArrayNode array || array.Kind != arrayKind || size > array.Length)
+        if (items is not RefArrayNode array || array.Element != element || size > array.Length)
         {
-            throw new SaveDecodeException($"a list has no fitting {arrayKind}");
+            throw new SaveDecodeException($"a list has no fitting array of {element?.Name ?? "strings"}");
         }
 
         // Runs of empty slots cost the file almost nothing, so a list's size is bounded by the file's length.
@@ -153,20 +161,20 @@ internal sealed class SaveFileBinder
             throw new SaveDecodeException($"a list of {size} elements is larger than the whole file");
         }
 
-        var elementKind = SaveSchemaTable.ElementOf(arrayKind);
-        var list = new List<T>(size);
-        var indexes = array.Indexes;
-        var ids = array.Ids;
+        var list = schema.Create(size);
+        var slots = array.Slots;
         int next = 0;
         for (int i = 0; i < size; i++)
         {
-            object? element = null;
-            if (next < indexes.Length && indexes[next] == i)
+            object? value = null;
+            if (next < slots.Length && slots[next] == i)
             {
-                element = Resolve(ids[next++], elementKind);
+                int id = slots[next + 1];
+                next += 2;
+                value = element is null ? ResolveString(id) : Resolve(id, element);
             }
 
-            list.Add((T)element!);
+            list.Add(value);
         }
 
         return list;

@@ -66,15 +66,15 @@ internal sealed partial class SaveFileReader
         switch (elementType)
         {
             case Nrbf.TypeClass:
-                var element = FindClass(_in.ReadStringBytes());
+                var element = FindClass(_in.ReadStringBytes()) as SchemaRecord
+                    ?? throw _in.Fail("an array of lists does not occur in a save file");
                 RequireLibrary(_in.ReadInt32());
-                var arrayKind = ArrayKindOf(element.Kind);
-                var objects = new RefArrayNode(arrayKind, length, _in.Remaining);
+                var objects = new RefArrayNode(element, length, _in.Remaining);
                 Register(id, objects);
                 ReadSlots(objects, depth);
                 return id;
             case Nrbf.TypeString:
-                var strings = new RefArrayNode(SaveKind.StringArray, length, _in.Remaining);
+                var strings = new RefArrayNode(null, length, _in.Remaining);
                 Register(id, strings);
                 ReadSlots(strings, depth);
                 return id;
@@ -128,14 +128,4 @@ internal sealed partial class SaveFileReader
 
         return id;
     }
-
-    private static SaveKind ArrayKindOf(SaveKind element) => element switch
-    {
-        SaveKind.HouseData => SaveKind.HouseArray,
-        SaveKind.StorageData => SaveKind.StorageArray,
-        SaveKind.PowerUp => SaveKind.PowerUpArray,
-        SaveKind.StampSetData => SaveKind.StampSetArray,
-        SaveKind.ItemsRarity => SaveKind.ItemsRarityArray,
-        _ => SaveKind.None,
-    };
 }

@@ -11,7 +11,7 @@ internal sealed partial class SaveFileReader
 
         // Files from our writer and from the reference writer describe each class with exactly our bytes; such a
         // definition needs no member-by-member checking.
-        var exact = SaveClassMetadata.For(schema.Kind);
+        var exact = SaveClassMetadata.For(schema);
         if (_libraries.Contains(SaveClassMetadata.LibraryId) && _in.Matches(definitionStart, exact))
         {
             _in.Skip(definitionStart + exact.Length - _in.Position);
@@ -20,7 +20,7 @@ internal sealed partial class SaveFileReader
                 RequireLibrary(_in.ReadInt32());
             }
 
-            var known = ExactClasses[(int)schema.Kind - 1];
+            var known = schema.Exact;
             _classes[id] = known;
             ReadValues(known, id, depth);
             return id;

@@ -10,11 +10,10 @@ internal sealed partial class SaveFileReader
     /// <summary>Records may nest inline inside member values; deeper nesting than any save needs is refused.</summary>
     private const int MaxDepth = 32;
 
-    private static readonly FileClass[] ExactClasses = Array.ConvertAll(SaveSchemaTable.All, FileClass.Exact);
-
     private readonly SaveInput _in;
     private readonly ObjectTable _objects;
-    private readonly Dictionary<int, FileClass> _classes = new();
+    // A save holds fourteen classes at most.
+    private readonly Dictionary<int, FileClass> _classes = new(16);
     // Streams declare one or two libraries; a short list beats a hash set here.
     private readonly List<int> _libraries = new(2);
 
@@ -111,7 +110,7 @@ internal sealed partial class SaveFileReader
                 return arrayId;
             case Nrbf.ArraySingleString:
                 int stringsId = _in.ReadInt32();
-                var strings = new RefArrayNode(SaveKind.StringArray, ReadArrayLength(), _in.Remaining);
+                var strings = new RefArrayNode(null, ReadArrayLength(), _in.Remaining);
                 Register(stringsId, strings);
                 ReadSlots(strings, depth);
                 return stringsId;
@@ -125,7 +124,7 @@ internal sealed partial class SaveFileReader
     private void ReadValues(FileClass fileClass, int id, int depth)
     {
         var schema = fileClass.Schema;
-        var node = new ClassNode(schema, schema.IsSystem ? null : SaveFields.Blank(schema.Kind));
+        var node = new ClassNode(schema, schema.Blank());
         Register(id, node);
         var binding = fileClass.Binding;
         var sizes = fileClass.Sizes;
@@ -155,7 +154,7 @@ internal sealed partial class SaveFileReader
                 }
                 else
                 {
-                    SaveFields.SetPrimitive(node.Target, schema.Kind, index, bits);
+                    schema.Members[index].SetBits(node.Target, bits);
                 }
             }
             else
@@ -163,7 +162,7 @@ internal sealed partial class SaveFileReader
                 int refId = ReadMemberValue(depth, index >= 0);
                 if (index >= 0)
                 {
-                    node.Refs[index] = refId;
+                    node.SetRef(schema.ReferenceSlots[index], refId);
                 }
             }
         }

@@ -1,9 +1,12 @@
+using System.Collections;
+
 namespace Mivo.Game.Progress;
 
 /// <summary>
 /// Writes the progress tree the way the game's files have always been laid out: header, the game library, the root,
 /// then every other object breadth first in the order it is first referred to. A class is described in full at its
-/// first instance and referred to by id afterwards; a string object used twice is written once.
+/// first instance and referred to by id afterwards; a string object used twice is written once. What a record
+/// holds, and in which order, comes from <see cref="SaveSchemaTable"/>.
 /// </summary>
 internal sealed class SaveFileWriter
 {
@@ -12,7 +15,7 @@ internal sealed class SaveFileWriter
     private readonly SaveOutput _out;
     private readonly Dictionary<object, int> _ids = new(ReferenceEqualityComparer.Instance);
     private readonly Queue<Pending> _pending = new();
-    private readonly int[] _classIds = new int[SaveSchemaTable.All.Length + 1];
+    private readonly int[] _classIds = new int[SaveSchemaTable.All.Length];
     private int _nextId = SaveClassMetadata.LibraryId + 1;
 
     public SaveFileWriter(SaveOutput output) => _out = output;
@@ -29,157 +32,98 @@ internal sealed class SaveFileWriter
         _out.WriteString(SaveSchemaTable.GameLibrary);
 
         _ids[data] = RootId;
-        WriteSaveGameData(data, RootId);
+        WriteRecord(SaveSchemaTable.SaveGameData, data, RootId);
         while (_pending.TryDequeue(out var next))
         {
-            WriteObject(next);
+            var schema = SaveSchemaTable.All[next.ClassIndex];
+            if (next.Items)
+            {
+                WriteItems((SchemaList)schema, next.Value, next.Id);
+            }
+            else if (schema is SchemaList list)
+            {
+                WriteList(list, (ICollection)next.Value, next.Id);
+            }
+            else
+            {
+                WriteRecord(schema, next.Value, next.Id);
+            }
         }
 
         _out.WriteByte(Nrbf.MessageEnd);
     }
 
-    private void WriteObject(Pending next)
+    private void WriteRecord(SchemaClass record, object value, int id)
     {
-        switch (next.Kind)
+        BeginClass(record, id);
+        foreach (var member in record.Members)
         {
-            case SaveKind.HouseData: WriteHouse((HouseData)next.Value, next.Id); break;
-            case SaveKind.StampSetData: WriteStampSet((StampSetData)next.Value, next.Id); break;
-            case SaveKind.ItemsRarity: WriteItemsRarity((ItemsRarity)next.Value, next.Id); break;
-            case SaveKind.StorageData: WriteStorage((StorageData)next.Value, next.Id); break;
-            case SaveKind.PowerUp: WritePowerUp((PowerUp)next.Value, next.Id); break;
-            case SaveKind.GameSettings: WriteSettings((GameSettings)next.Value, next.Id); break;
-            case SaveKind.IntArray: WriteIntArray((List<int>)next.Value, next.Id); break;
-            case SaveKind.StringArray: WriteStringArray((List<string?>)next.Value, next.Id); break;
-            case >= SaveKind.HouseArray and <= SaveKind.ItemsRarityArray:
-                WriteRecordArray((System.Collections.IList)next.Value, next.Kind, next.Id);
-                break;
-            default: WriteList((System.Collections.ICollection)next.Value, next.Kind, next.Id); break;
+            switch (member.BinaryType)
+            {
+                case Nrbf.TypePrimitive:
+                    ulong bits = member.GetBits(value);
+                    switch (Nrbf.PrimitiveSize(member.Primitive))
+                    {
+                        case 1: _out.WriteByte((byte)bits); break;
+                        case 8: _out.WriteUInt64(bits); break;
+                        default: _out.WriteInt32((int)bits); break;
+                    }
+
+                    break;
+                case Nrbf.TypeString:
+                    String((string?)member.GetReference(value));
+                    break;
+                default:
+                    Reference(member.GetReference(value), member.Class!);
+                    break;
+            }
         }
     }
 
-    private void WriteSaveGameData(SaveGameData d, int id)
-    {
-        BeginClass(SaveKind.SaveGameData, id);
-        Bool(d.isSoundOn);
-        Bool(d.isMusicOn);
-        Bool(d.isVibrateOn);
-        String(d.user_id);
-        _out.WriteInt32(d.totalFoundCats);
-        _out.WriteInt32(d.totalLevels);
-        _out.WriteInt32(d.totalHints);
-        _out.WriteInt32(d.totalItems);
-        _out.WriteInt32(d.totalCollections);
-        _out.WriteInt32(d.totalCollectionRewards);
-        _out.WriteInt32(d.totalUpgrades);
-        _out.WriteInt32(d.totalEnergy);
-        _out.WriteInt32(d.experience);
-        _out.WriteInt32(d.coins);
-        _out.WriteInt32(d.rateClicked);
-        _out.WriteInt32(BitConverter.SingleToInt32Bits(d.timeTotal));
-        Bool(d.adsRemoved);
-        Reference(d.houses, SaveKind.HouseList);
-        Reference(d.storage, SaveKind.StorageList);
-        Reference(d.powerUps, SaveKind.PowerUpList);
-        Reference(d.stampSets, SaveKind.StampSetList);
-        Reference(d.gameSettings, SaveKind.GameSettings);
-        Reference(d.doneTutorial, SaveKind.StringList);
-    }
-
-    private void WriteHouse(HouseData h, int id)
-    {
-        BeginClass(SaveKind.HouseData, id);
-        _out.WriteInt32(h.lastScore);
-        _out.WriteInt32(h.recordScore);
-        _out.WriteInt32(h.currentEnergy);
-        _out.WriteInt32(h.currentLevel);
-        _out.WriteUInt64(h.nextEnergyAt.Raw);
-        _out.WriteInt32(h.currentBuildStage);
-        _out.WriteInt32(h.stampsRandOffset);
-        _out.WriteInt32(h.catsCounterForStamps);
-        Reference(h.itemsRarity, SaveKind.ItemsRarityList);
-    }
-
-    private void WriteStampSet(StampSetData s, int id)
-    {
-        BeginClass(SaveKind.StampSetData, id);
-        Bool(s.visible);
-        _out.WriteInt32(s.setId);
-        _out.WriteInt32(s.randOffset);
-        Reference(s.quantity, SaveKind.IntList);
-    }
-
-    private void WriteItemsRarity(ItemsRarity r, int id)
-    {
-        BeginClass(SaveKind.ItemsRarity, id);
-        _out.WriteInt32(r.itemId);
-        _out.WriteInt32(r.catsCounter);
-    }
-
-    private void WriteStorage(StorageData s, int id)
-    {
-        BeginClass(SaveKind.StorageData, id);
-        _out.WriteInt32(s.itemId);
-        _out.WriteInt32(s.quantity);
-    }
-
-    private void WritePowerUp(PowerUp p, int id)
-    {
-        BeginClass(SaveKind.PowerUp, id);
-        String(p.name);
-        _out.WriteInt32(p.quantity);
-        _out.WriteInt32(p.cost);
-    }
-
-    private void WriteSettings(GameSettings g, int id)
-    {
-        BeginClass(SaveKind.GameSettings, id);
-        String(g.rating_text);
-        String(g.rating_title);
-        _out.WriteInt32(g.rate_at_level);
-        _out.WriteInt32(g.rate_showed_at);
-        _out.WriteUInt64(g.free_coins_claimed.Raw);
-        _out.WriteInt32(g.free_coins_time);
-        _out.WriteInt32(g.free_coins_quantity);
-        _out.WriteInt32(g.watch_ad_coins_quantity);
-        String(g.notifications);
-        Bool(g.admob);
-    }
-
     /// <summary>A list record; its backing array is written later as its own object, exactly as long as the list.</summary>
-    private void WriteList(System.Collections.ICollection list, SaveKind kind, int id)
+    private void WriteList(SchemaList list, ICollection value, int id)
     {
-        BeginClass(kind, id);
+        BeginClass(list, id);
         int arrayId = _nextId++;
-        _pending.Enqueue(new Pending(list, SaveSchemaTable.ForKind(kind).Members[0].RefKind, arrayId));
+        _pending.Enqueue(new Pending(value, arrayId, (short)list.Index, Items: true));
         _out.WriteByte(Nrbf.MemberReference);
         _out.WriteInt32(arrayId);
-        _out.WriteInt32(list.Count);
+        _out.WriteInt32(value.Count);
         _out.WriteInt32(0);
     }
 
-    private void WriteRecordArray(System.Collections.IList elements, SaveKind arrayKind, int id)
+    private void WriteItems(SchemaList list, object value, int id)
     {
-        var elementKind = SaveSchemaTable.ElementOf(arrayKind);
+        switch (list.ItemsType)
+        {
+            case Nrbf.TypePrimitiveArray: WriteIntArray((List<int>)value, id); break;
+            case Nrbf.TypeStringArray: WriteStringArray((List<string?>)value, id); break;
+            default: WriteRecordArray((IList)value, list.Element!, id); break;
+        }
+    }
+
+    private void WriteRecordArray(IList elements, SchemaRecord element, int id)
+    {
         _out.WriteByte(Nrbf.BinaryArray);
         _out.WriteInt32(id);
         _out.WriteByte(0);
         _out.WriteInt32(1);
         _out.WriteInt32(elements.Count);
         _out.WriteByte(Nrbf.TypeClass);
-        _out.WriteBytes(SaveClassMetadata.ClassName(elementKind));
+        _out.WriteBytes(SaveClassMetadata.ClassName(element));
         _out.WriteInt32(SaveClassMetadata.LibraryId);
         int nulls = 0;
         for (int i = 0; i < elements.Count; i++)
         {
-            object? element = elements[i];
-            if (element is null)
+            object? value = elements[i];
+            if (value is null)
             {
                 nulls++;
                 continue;
             }
 
             NullRun(ref nulls);
-            Reference(element, elementKind);
+            Reference(value, element);
         }
 
         NullRun(ref nulls);
@@ -238,9 +182,9 @@ internal sealed class SaveFileWriter
         nulls = 0;
     }
 
-    private void BeginClass(SaveKind kind, int id)
+    private void BeginClass(SchemaClass schema, int id)
     {
-        int metadataId = _classIds[(int)kind];
+        int metadataId = _classIds[schema.Index];
         if (metadataId != 0)
         {
             _out.WriteByte(Nrbf.ClassWithId);
@@ -249,18 +193,15 @@ internal sealed class SaveFileWriter
             return;
         }
 
-        _classIds[(int)kind] = id;
-        bool isSystem = SaveSchemaTable.ForKind(kind).IsSystem;
-        _out.WriteByte(isSystem ? Nrbf.SystemClassWithMembersAndTypes : Nrbf.ClassWithMembersAndTypes);
+        _classIds[schema.Index] = id;
+        _out.WriteByte(schema.IsSystem ? Nrbf.SystemClassWithMembersAndTypes : Nrbf.ClassWithMembersAndTypes);
         _out.WriteInt32(id);
-        _out.WriteBytes(SaveClassMetadata.For(kind));
-        if (!isSystem)
+        _out.WriteBytes(SaveClassMetadata.For(schema));
+        if (!schema.IsSystem)
         {
             _out.WriteInt32(SaveClassMetadata.LibraryId);
         }
     }
-
-    private void Bool(bool value) => _out.WriteByte(value ? (byte)1 : (byte)0);
 
     private void String(string? value)
     {
@@ -283,7 +224,7 @@ internal sealed class SaveFileWriter
         }
     }
 
-    private void Reference(object? value, SaveKind kind)
+    private void Reference(object? value, SchemaClass schema)
     {
         if (value is null)
         {
@@ -295,12 +236,16 @@ internal sealed class SaveFileWriter
         {
             id = _nextId++;
             _ids[value] = id;
-            _pending.Enqueue(new Pending(value, kind, id));
+            _pending.Enqueue(new Pending(value, id, (short)schema.Index, Items: false));
         }
 
         _out.WriteByte(Nrbf.MemberReference);
         _out.WriteInt32(id);
     }
 
-    private readonly record struct Pending(object Value, SaveKind Kind, int Id);
+    /// <summary>
+    /// An object still to write, with its class by position in the table; <c>Items</c> marks a list's backing array
+    /// rather than the list itself. Kept to 16 bytes: a save queues every object it writes.
+    /// </summary>
+    private readonly record struct Pending(object Value, int Id, short ClassIndex, bool Items);
 }

@@ -1,110 +1,122 @@
 namespace Mivo.Game.Progress;
 
-/// <summary>The class, member and library names of the save file; players' existing files depend on every one.</summary>
+/// <summary>
+/// The saved records, each with its class name and its members in file order; players' existing files depend on
+/// every name and on the order. This is the one place a saved field is listed: the file's reader and writer and the
+/// canonical JSON in both directions are all driven from it. A field added to a record and to its entry here is
+/// saved, loaded, dumped and read back from JSON; a record's field that is missing here is not saved.
+/// Records are listed before the records that hold them.
+/// </summary>
 internal static class SaveSchemaTable
 {
     public const string GameLibrary = "Assembly-CSharp, Version=0.0.0.0, Culture=neutral, PublicKeyToken=null";
     public const string SystemLibrary = "mscorlib, Version=4.0.0.0, Culture=neutral, PublicKeyToken=b77a5c561934e089";
 
-    public static readonly SchemaClass SaveGameData = new(SaveKind.SaveGameData, "SaveGameData", false,
-        Bool("isSoundOn"), Bool("isMusicOn"), Bool("isVibrateOn"), Str("user_id"),
-        Int("totalFoundCats"), Int("totalLevels"), Int("totalHints"), Int("totalItems"), Int("totalCollections"),
-        Int("totalCollectionRewards"), Int("totalUpgrades"), Int("totalEnergy"), Int("experience"), Int("coins"),
-        Int("rateClicked"), Prim("timeTotal", Nrbf.Single), Bool("adsRemoved"),
-        ListOf("houses", SaveKind.HouseList), ListOf("storage", SaveKind.StorageList),
-        ListOf("powerUps", SaveKind.PowerUpList), ListOf("stampSets", SaveKind.StampSetList),
-        new SchemaMember("gameSettings", Nrbf.TypeClass, 0, "GameSettings", SaveKind.GameSettings),
-        ListOf("doneTutorial", SaveKind.StringList));
-
-    public static readonly SchemaClass HouseData = new(SaveKind.HouseData, "HouseData", false,
-        Int("lastScore"), Int("recordScore"), Int("currentEnergy"), Int("currentLevel"),
-        Prim("nextEnergyAt", Nrbf.DateTime), Int("currentBuildStage"), Int("stampsRandOffset"),
-        Int("catsCounterForStamps"), ListOf("itemsRarity", SaveKind.ItemsRarityList));
-
-    public static readonly SchemaClass StampSetData = new(SaveKind.StampSetData, "StampSetData", false,
-        Bool("visible"), Int("setId"), Int("randOffset"), ListOf("quantity", SaveKind.IntList));
-
-    public static readonly SchemaClass ItemsRarity = new(SaveKind.ItemsRarity, "ItemsRarity", false,
-        Int("itemId"), Int("catsCounter"));
-
-    public static readonly SchemaClass StorageData = new(SaveKind.StorageData, "StorageData", false,
-        Int("itemId"), Int("quantity"));
-
-    public static readonly SchemaClass PowerUp = new(SaveKind.PowerUp, "PowerUp", false,
-        Str("name"), Int("quantity"), Int("cost"));
-
-    public static readonly SchemaClass GameSettings = new(SaveKind.GameSettings, "GameSettings", false,
-        Str("rating_text"), Str("rating_title"), Int("rate_at_level"), Int("rate_showed_at"),
-        Prim("free_coins_claimed", Nrbf.DateTime), Int("free_coins_time"), Int("free_coins_quantity"),
-        Int("watch_ad_coins_quantity"), Str("notifications"), Bool("admob"));
-
-    public static readonly SchemaClass HouseList = GameList(SaveKind.HouseList, "HouseData", SaveKind.HouseArray);
-    public static readonly SchemaClass StorageList = GameList(SaveKind.StorageList, "StorageData", SaveKind.StorageArray);
-    public static readonly SchemaClass PowerUpList = GameList(SaveKind.PowerUpList, "PowerUp", SaveKind.PowerUpArray);
-    public static readonly SchemaClass StampSetList = GameList(SaveKind.StampSetList, "StampSetData", SaveKind.StampSetArray);
-    public static readonly SchemaClass ItemsRarityList = GameList(SaveKind.ItemsRarityList, "ItemsRarity", SaveKind.ItemsRarityArray);
-
-    public static readonly SchemaClass StringList = SystemList(SaveKind.StringList, "System.String",
-        new SchemaMember("_items", Nrbf.TypeStringArray, 0, null, SaveKind.StringArray));
-
-    public static readonly SchemaClass IntList = SystemList(SaveKind.IntList, "System.Int32",
-        new SchemaMember("_items", Nrbf.TypePrimitiveArray, Nrbf.Int32, null, SaveKind.IntArray));
-
-    public static readonly SchemaClass[] All =
-    [
-        SaveGameData, HouseData, StampSetData, ItemsRarity, StorageData, PowerUp, GameSettings,
-        HouseList, StorageList, PowerUpList, StampSetList, ItemsRarityList, StringList, IntList,
-    ];
-
-    static SaveSchemaTable()
+    public static readonly SchemaRecord<ItemsRarity> ItemsRarity = new("ItemsRarity")
     {
-        foreach (var schema in All)
-        {
-            foreach (var member in schema.Members)
-            {
-                string? name = DeclaredTypeName(member);
-                member.TypeNameUtf8 = name is null ? null : System.Text.Encoding.UTF8.GetBytes(name);
-            }
-        }
-    }
-
-    public static SchemaClass ForKind(SaveKind kind) => All[(int)kind - 1];
-
-    /// <summary>
-    /// The class name a member declares: list members name their list class, which the table builds after the
-    /// classes that use it, so it is looked up here rather than stored in the member.
-    /// </summary>
-    public static string? DeclaredTypeName(SchemaMember member) =>
-        member.BinaryType == Nrbf.TypeSystemClass ? ForKind(member.RefKind).Name : member.TypeName;
-
-    /// <summary>The element kind of a backing array kind, and the array kind of an element kind.</summary>
-    public static SaveKind ElementOf(SaveKind arrayKind) => arrayKind switch
-    {
-        SaveKind.HouseArray => SaveKind.HouseData,
-        SaveKind.StorageArray => SaveKind.StorageData,
-        SaveKind.PowerUpArray => SaveKind.PowerUp,
-        SaveKind.StampSetArray => SaveKind.StampSetData,
-        SaveKind.ItemsRarityArray => SaveKind.ItemsRarity,
-        SaveKind.StringArray => SaveKind.String,
-        _ => SaveKind.None,
+        { "itemId", r => ref r.itemId },
+        { "catsCounter", r => ref r.catsCounter },
     };
 
-    private static SchemaClass GameList(SaveKind kind, string element, SaveKind arrayKind) =>
-        new(kind, $"System.Collections.Generic.List`1[[{element}, {GameLibrary}]]", true,
-            new SchemaMember("_items", Nrbf.TypeClass, 0, element + "[]", arrayKind), Int("_size"), Int("_version"));
+    public static readonly SchemaRecord<StorageData> StorageData = new("StorageData")
+    {
+        { "itemId", s => ref s.itemId },
+        { "quantity", s => ref s.quantity },
+    };
 
-    private static SchemaClass SystemList(SaveKind kind, string element, SchemaMember items) =>
-        new(kind, $"System.Collections.Generic.List`1[[{element}, {SystemLibrary}]]", true,
-            items, Int("_size"), Int("_version"));
+    public static readonly SchemaRecord<PowerUp> PowerUp = new("PowerUp")
+    {
+        { "name", p => ref p.name },
+        { "quantity", p => ref p.quantity },
+        { "cost", p => ref p.cost },
+    };
 
-    private static SchemaMember Prim(string name, byte primitive) => new(name, Nrbf.TypePrimitive, primitive, null, SaveKind.None);
+    public static readonly SchemaRecord<StampSetData> StampSetData = new("StampSetData")
+    {
+        { "visible", s => ref s.visible },
+        { "setId", s => ref s.setId },
+        { "randOffset", s => ref s.randOffset },
+        { "quantity", s => ref s.quantity },
+    };
 
-    private static SchemaMember Bool(string name) => Prim(name, Nrbf.Boolean);
+    public static readonly SchemaRecord<GameSettings> GameSettings = new("GameSettings")
+    {
+        { "rating_text", g => ref g.rating_text },
+        { "rating_title", g => ref g.rating_title },
+        { "rate_at_level", g => ref g.rate_at_level },
+        { "rate_showed_at", g => ref g.rate_showed_at },
+        { "free_coins_claimed", g => ref g.free_coins_claimed },
+        { "free_coins_time", g => ref g.free_coins_time },
+        { "free_coins_quantity", g => ref g.free_coins_quantity },
+        { "watch_ad_coins_quantity", g => ref g.watch_ad_coins_quantity },
+        { "notifications", g => ref g.notifications },
+        { "admob", g => ref g.admob },
+    };
 
-    private static SchemaMember Int(string name) => Prim(name, Nrbf.Int32);
+    public static readonly SchemaRecord<HouseData> HouseData = new("HouseData")
+    {
+        { "lastScore", h => ref h.lastScore },
+        { "recordScore", h => ref h.recordScore },
+        { "currentEnergy", h => ref h.currentEnergy },
+        { "currentLevel", h => ref h.currentLevel },
+        { "nextEnergyAt", h => ref h.nextEnergyAt },
+        { "currentBuildStage", h => ref h.currentBuildStage },
+        { "stampsRandOffset", h => ref h.stampsRandOffset },
+        { "catsCounterForStamps", h => ref h.catsCounterForStamps },
+        { "itemsRarity", h => ref h.itemsRarity, ItemsRarity },
+    };
 
-    private static SchemaMember Str(string name) => new(name, Nrbf.TypeString, 0, null, SaveKind.String);
+    public static readonly SchemaRecord<SaveGameData> SaveGameData = new("SaveGameData")
+    {
+        { "isSoundOn", d => ref d.isSoundOn },
+        { "isMusicOn", d => ref d.isMusicOn },
+        { "isVibrateOn", d => ref d.isVibrateOn },
+        { "user_id", d => ref d.user_id },
+        { "totalFoundCats", d => ref d.totalFoundCats },
+        { "totalLevels", d => ref d.totalLevels },
+        { "totalHints", d => ref d.totalHints },
+        { "totalItems", d => ref d.totalItems },
+        { "totalCollections", d => ref d.totalCollections },
+        { "totalCollectionRewards", d => ref d.totalCollectionRewards },
+        { "totalUpgrades", d => ref d.totalUpgrades },
+        { "totalEnergy", d => ref d.totalEnergy },
+        { "experience", d => ref d.experience },
+        { "coins", d => ref d.coins },
+        { "rateClicked", d => ref d.rateClicked },
+        { "timeTotal", d => ref d.timeTotal },
+        { "adsRemoved", d => ref d.adsRemoved },
+        { "houses", d => ref d.houses, HouseData },
+        { "storage", d => ref d.storage, StorageData },
+        { "powerUps", d => ref d.powerUps, PowerUp },
+        { "stampSets", d => ref d.stampSets, StampSetData },
+        { "gameSettings", d => ref d.gameSettings, GameSettings },
+        { "doneTutorial", d => ref d.doneTutorial },
+    };
 
-    private static SchemaMember ListOf(string name, SaveKind listKind) =>
-        new(name, Nrbf.TypeSystemClass, 0, null, listKind);
+    /// <summary>Every class a save file may contain: the root and whatever its members lead to, each numbered by its position.</summary>
+    public static readonly SchemaClass[] All = Reachable(SaveGameData);
+
+    private static SchemaClass[] Reachable(SchemaClass root)
+    {
+        var found = new List<SchemaClass> { root };
+        for (int next = 0; next < found.Count; next++)
+        {
+            var schema = found[next];
+            schema.Index = next;
+            foreach (var member in schema.Members)
+            {
+                if (member.Class is { } used && !found.Contains(used))
+                {
+                    found.Add(used);
+                }
+            }
+
+            if (schema is SchemaList { Element: { } element } && !found.Contains(element))
+            {
+                found.Add(element);
+            }
+        }
+
+        return [.. found];
+    }
 }
