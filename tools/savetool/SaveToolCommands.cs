@@ -78,8 +78,14 @@ public sealed class SaveToolCommands
         {
             Directory.CreateDirectory(directory);
             var manager = DataManager.StartHeadless(Path.GetFullPath(directory), new WriterLogSink(_error));
+            if (manager.saveProblem is not null || !File.Exists(manager.saveGameFilename))
+            {
+                // The data manager has logged why.
+                return 1;
+            }
+
             _out.WriteLine(manager.saveGameFilename);
-            return File.Exists(manager.saveGameFilename) ? 0 : 1;
+            return 0;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

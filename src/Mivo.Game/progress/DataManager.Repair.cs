@@ -23,9 +23,12 @@ public partial class DataManager
         data.stampSets ??= new List<StampSetData>();
 
         // Every rule scans these lists and reads each entry; an empty slot from a damaged file would crash them.
+        // Empty slots also cost a file almost nothing, so a damaged one may claim millions: kept, they would fill the
+        // memory, and the next save would hold more list elements than bytes, which the loader refuses.
         data.storage.RemoveAll(entry => entry is null);
         data.powerUps.RemoveAll(entry => entry is null);
         data.stampSets.RemoveAll(entry => entry is null);
+        data.doneTutorial.RemoveAll(name => name is null);
 
         if (data.stampSets.Count == 0)
         {
@@ -59,10 +62,27 @@ public partial class DataManager
     private void RepairHouses()
     {
         var houses = data.houses;
-        for (int i = 0; i < houses.Count; i++)
+        for (int i = 0; i < houses.Count && i < HouseCount; i++)
         {
-            // A house's id is its position, so an empty slot is filled rather than dropped.
+            // A house's id is its position, so an empty slot among the catalogue's houses is filled rather than dropped.
             houses[i] ??= new HouseData();
+        }
+
+        // Beyond them an empty slot is no house at all; a damaged file may claim millions, each of which would
+        // otherwise become a house in every later save. Entries from other content stay as they were.
+        if (houses.Count > HouseCount)
+        {
+            int kept = HouseCount;
+            for (int i = HouseCount; i < houses.Count; i++)
+            {
+                if (houses[i] is { } extra)
+                {
+                    extra.itemsRarity?.RemoveAll(entry => entry is null);
+                    houses[kept++] = extra;
+                }
+            }
+
+            houses.RemoveRange(kept, houses.Count - kept);
         }
 
         while (houses.Count < HouseCount)

@@ -36,6 +36,12 @@ public partial class DataManager
     /// <summary>Where the houses read "now"; null means the device's local clock.</summary>
     public IClock? clock;
 
+    /// <summary>
+    /// Not saved: why saving has failed since the last save that worked ("the disk is full"), or null while saving
+    /// works. The screens show it to the player; it clears itself with the next save that succeeds.
+    /// </summary>
+    public string? saveProblem;
+
     private SaveFileStore? _store;
     private PreferencesStore? _preferencesStore;
 
@@ -80,7 +86,8 @@ public partial class DataManager
     /// <summary>
     /// Writes the whole progress, flushed to the operating system: a crash of the app loses nothing saved. Power
     /// loss is covered where it matters, when the app goes to the background or quits (<see cref="SaveToDisk"/>).
-    /// A failed write is logged and leaves the previous file whole.
+    /// A failed write is logged once per streak, shown to the player through <see cref="saveProblem"/>, and leaves the
+    /// previous file whole.
     /// </summary>
     public void Save() => Save(toDisk: false);
 
@@ -143,10 +150,22 @@ public partial class DataManager
         try
         {
             _store.Save(data, toDisk);
+            if (saveProblem is not null)
+            {
+                Log($"Saving progress in {_store.Folder} works again.");
+                saveProblem = null;
+            }
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log($"Could not save progress to {_store.FilePath}: {e.Message}");
+            // One line per streak of failures (and per change of cause): every cat found saves, and says nothing new.
+            string cause = SaveFailure.CauseOf(e);
+            if (cause != saveProblem)
+            {
+                Log($"Could not save progress in {_store.Folder}: {cause} ({e.Message}); the game goes on, and saves again at the next change.");
+            }
+
+            saveProblem = cause;
         }
     }
 

@@ -11,13 +11,16 @@ namespace Mivo.Game.Progress;
 internal static class FileReplace
 {
     private const int CurrentDirectory = -100;
+    private const uint NoReplace = 1;
     private const uint Exchange = 2;
+    private const int ReadOnlyCloseOnExec = 0x80000;
 
     private static bool _exchangeAvailable = OperatingSystem.IsLinux();
+    private static bool _folderFlushAvailable = OperatingSystem.IsLinux();
 
     public static void Replace(string temporary, string target)
     {
-        if (_exchangeAvailable && TryExchange(temporary, target))
+        if (_exchangeAvailable && TryRename(temporary, target, Exchange))
         {
             return;
         }
@@ -25,11 +28,65 @@ internal static class FileReplace
         File.Move(temporary, target, overwrite: true);
     }
 
-    private static bool TryExchange(string temporary, string target)
+    /// <summary>
+    /// Renames whatever stands at <paramref name="from"/> (a file, a folder, a link, a socket) to
+    /// <paramref name="to"/>, which must not exist yet; nothing is copied, so it is kept exactly as it was.
+    /// </summary>
+    public static void MoveAside(string from, string to)
+    {
+        if (_exchangeAvailable && TryRename(from, to, NoReplace))
+        {
+            return;
+        }
+
+        if (Directory.Exists(from) && new FileInfo(from).LinkTarget is null)
+        {
+            Directory.Move(from, to);
+        }
+        else
+        {
+            File.Move(from, to);
+        }
+    }
+
+    /// <summary>
+    /// Forces the folder's own entries (the names a rename changed) to the storage device: without it the swap of a
+    /// save may be lost with the power even though both files' contents were written.
+    /// </summary>
+    public static void FlushFolder(string folder)
+    {
+        if (!_folderFlushAvailable)
+        {
+            return;
+        }
+
+        try
+        {
+            int fd = Open(folder, ReadOnlyCloseOnExec);
+            if (fd < 0)
+            {
+                throw new IOException($"the folder {folder} cannot be opened to flush it (error {Marshal.GetLastPInvokeError()})");
+            }
+
+            int result = FSync(fd);
+            int error = Marshal.GetLastPInvokeError();
+            Close(fd);
+            if (result != 0)
+            {
+                throw new IOException($"the folder {folder} cannot be flushed (error {error})", error);
+            }
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            _folderFlushAvailable = false;
+        }
+    }
+
+    private static bool TryRename(string from, string to, uint flags)
     {
         try
         {
-            if (RenameAt2(CurrentDirectory, temporary, CurrentDirectory, target, Exchange) == 0)
+            if (RenameAt2(CurrentDirectory, from, CurrentDirectory, to, flags) == 0)
             {
                 return true;
             }
@@ -56,4 +113,13 @@ internal static class FileReplace
         int newDirectory,
         [MarshalAs(UnmanagedType.LPUTF8Str)] string newPath,
         uint flags);
+
+    [DllImport("libc.so.6", EntryPoint = "open", SetLastError = true)]
+    private static extern int Open([MarshalAs(UnmanagedType.LPUTF8Str)] string path, int flags);
+
+    [DllImport("libc.so.6", EntryPoint = "fsync", SetLastError = true)]
+    private static extern int FSync(int fd);
+
+    [DllImport("libc.so.6", EntryPoint = "close", SetLastError = true)]
+    private static extern int Close(int fd);
 }

@@ -73,7 +73,8 @@ public class StartUpTests
 
         var manager = Managers.Started(dir.Path);
 
-        Assert.Equal(["no_such_step", known, null], manager.data.doneTutorial);
+        // The empty entry is no name of anything, and is dropped like every empty slot of a stored list.
+        Assert.Equal(["no_such_step", known], manager.data.doneTutorial);
         Assert.Equal([known], manager.gm.tutorial.Where(t => t.done).Select(t => t.name));
     }
 
@@ -147,13 +148,15 @@ public class StartUpTests
         var log = new Mivo.Engine.MemoryLogSink();
         var manager = Managers.Started(dir.Path, log);
         var before = File.ReadAllBytes(dir.SaveFile);
-        Directory.CreateDirectory(dir.SaveFile + ".tmp");
 
+        // Lists of empty slots the next load would refuse (a folder at mivo.dat.tmp no longer stops a save).
         manager.data.coins = 99;
+        manager.data.doneTutorial.AddRange(new string?[100_000]);
         manager.Save();
 
         Assert.Equal(before, File.ReadAllBytes(dir.SaveFile));
-        Assert.True(log.Contains("Could not save progress"));
+        Assert.True(log.Contains("Could not save progress in " + dir.Path + ": " + Progress.SaveFailure.TooLarge));
+        Assert.Equal(Progress.SaveFailure.TooLarge, manager.saveProblem);
     }
 
     [Fact]

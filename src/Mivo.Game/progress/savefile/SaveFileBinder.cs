@@ -11,6 +11,7 @@ internal sealed class SaveFileBinder
 {
     private readonly ObjectTable _objects;
     private readonly int _streamLength;
+    private long _slots;
 
     public SaveFileBinder(ObjectTable objects, int streamLength)
     {
@@ -120,6 +121,14 @@ internal sealed class SaveFileBinder
             throw new SaveDecodeException($"a list claims {size} elements it does not have");
         }
 
+        // Runs of empty slots cost the file almost nothing, and lists may share one array, so what bounds the memory
+        // is the elements of all lists together: no more than the file has bytes, as in every file the game writes.
+        _slots += size;
+        if (!SaveFileCodec.SlotsFit(_slots, _streamLength))
+        {
+            throw new SaveDecodeException($"the lists hold {_slots} elements or more, more than the file's {_streamLength} bytes");
+        }
+
         node.Built = list.ItemsType == Nrbf.TypePrimitiveArray ? IntList(items, size) : RefList(items, size, list);
         node.Resolving = false;
         return node.Built;
@@ -153,12 +162,6 @@ internal sealed class SaveFileBinder
         if (items is not RefArrayNode array || array.Element != element || size > array.Length)
         {
             throw new SaveDecodeException($"a list has no fitting array of {element?.Name ?? "strings"}");
-        }
-
-        // Runs of empty slots cost the file almost nothing, so a list's size is bounded by the file's length.
-        if (size > _streamLength)
-        {
-            throw new SaveDecodeException($"a list of {size} elements is larger than the whole file");
         }
 
         var list = schema.Create(size);

@@ -24,10 +24,21 @@ public static class SaveFileCodec
     }
 
     /// <summary>Encodes into a caller-owned buffer, so a save can reuse it instead of allocating each time.</summary>
-    public static ReadOnlyMemory<byte> Encode(SaveGameData data, SaveOutput output)
+    public static ReadOnlyMemory<byte> Encode(SaveGameData data, SaveOutput output) => Encode(data, output, out _);
+
+    /// <summary>Like <see cref="Encode(SaveGameData, SaveOutput)"/>, with the number of list elements written.</summary>
+    public static ReadOnlyMemory<byte> Encode(SaveGameData data, SaveOutput output, out long listSlots)
     {
         output.Clear();
-        new SaveFileWriter(output).Write(data);
+        var writer = new SaveFileWriter(output);
+        writer.Write(data);
+        listSlots = writer.ListSlots;
         return output.WrittenMemory;
     }
+
+    /// <summary>
+    /// Whether a stream of <paramref name="streamLength"/> bytes may hold lists of <paramref name="listSlots"/>
+    /// elements in all: decoding refuses more, since empty slots cost the file almost nothing but each costs memory.
+    /// </summary>
+    public static bool SlotsFit(long listSlots, long streamLength) => listSlots <= streamLength;
 }

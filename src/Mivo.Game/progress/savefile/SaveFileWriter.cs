@@ -20,6 +20,9 @@ internal sealed class SaveFileWriter
 
     public SaveFileWriter(SaveOutput output) => _out = output;
 
+    /// <summary>The elements of every list written so far, empty slots included.</summary>
+    public long ListSlots { get; private set; }
+
     public void Write(SaveGameData data)
     {
         _out.WriteByte(Nrbf.SerializedStreamHeader);
@@ -84,6 +87,7 @@ internal sealed class SaveFileWriter
     private void WriteList(SchemaList list, ICollection value, int id)
     {
         BeginClass(list, id);
+        ListSlots += value.Count;
         int arrayId = _nextId++;
         _pending.Enqueue(new Pending(value, arrayId, (short)list.Index, Items: true));
         _out.WriteByte(Nrbf.MemberReference);
