@@ -10,7 +10,8 @@ namespace Mivo.Game.Scenes.Kit;
 /// <summary>
 /// What every screen starts with, in the order the components need: the run-long objects (the first scene's copies
 /// stay for the whole run, later copies remove themselves at once), the main camera, the "Canvas" for the screen's
-/// UI on that camera's viewport, and on top of everything the "SceneTransition" fader with its cover "Image".
+/// UI on that camera's viewport, over it the notice that progress cannot be saved, and on top of everything the
+/// "SceneTransition" fader with its cover "Image".
 /// </summary>
 public sealed class SceneFrame
 {
@@ -53,6 +54,8 @@ public sealed class SceneFrame
         ui.MatchWidthOrHeight = 1f;
         scene.CreateObject("EventSystem").AddComponent<EventSystemScript>();
 
+        SaveProblemNotice(scene, camera);
+
         // The fader draws over the screen's canvas, so popups opened later never cover it.
         var faderCanvasObject = scene.CreateObject("FaderCanvas");
         faderCanvasObject.AddComponent<Canvas>().SortOrder = 100;
@@ -62,6 +65,26 @@ public sealed class SceneFrame
         var fader = faderObject.AddComponent<SceneTransition>();
         fader.backKeyPopups = backKeyPopups ?? [];
         return new SceneFrame(canvas, camera, fader);
+    }
+
+    /// <summary>
+    /// The notice that progress cannot be saved: over the screen and its popups (under the fader), clear of the
+    /// level's header bar, and never taking a tap.
+    /// </summary>
+    private static void SaveProblemNotice(Scene scene, Camera camera)
+    {
+        // On the screen's own viewport, like its canvas, so it keeps clear of the ad banner below.
+        var noticeCanvas = scene.CreateObject("NoticeCanvas");
+        var canvas = noticeCanvas.AddComponent<Canvas>();
+        canvas.SortOrder = 90;
+        canvas.WorldCamera = camera;
+        canvas.MatchWidthOrHeight = 1f;
+        var notice = noticeCanvas.AddComponent<SaveProblemBanner>();
+        var card = Ui.Image(noticeCanvas, "SaveProblem", Skin.PanelCream, new Vector2(0f, -225f), new Vector2(940f, 120f), Ui.Top);
+        card.RaycastTarget = false;
+        notice.textNotice = Ui.Label(card.gameObject, "textNotice", "", 36f, Palette.Plum, Vector2.Zero, new Vector2(860f, 110f));
+        notice.banner = card.gameObject;
+        card.gameObject.SetActive(false);
     }
 
     private static void CreateRunLongObjects(Scene scene)
