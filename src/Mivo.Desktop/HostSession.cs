@@ -92,13 +92,16 @@ public sealed class HostSession : IDisposable
     public void BeginPrepare((string Regular, string Bold) fonts) => _prepared = Task.Run(() => Prepare(fonts));
 
     /// <summary>Joins the preparation and makes the script: the window calls it when its GL device is up.</summary>
-    public void Start(IScriptHost host)
+    /// <param name="maxTextureSize">The longest texture side the window's graphics card holds: pictures over it are refused.</param>
+    public void Start(IScriptHost host, int maxTextureSize)
     {
         _prepared!.GetAwaiter().GetResult();
         if (Engine is null || StartError is not null)
         {
             return;
         }
+
+        Engine.Resources.MaxTextureSize = maxTextureSize;
 
         // The first frame shows the finished first screen: its pictures, decoding since the scene was built, are in.
         Engine.Resources.WaitForDecodes();

@@ -66,7 +66,7 @@ public sealed class MivoWindow : Microsoft.Xna.Framework.Game
         _capture = new FrameCapture(GraphicsDevice);
         _session.LiveTextures = () => _renderer.LiveTextures;
         StartupTrace.Mark("renderer");
-        _session.Start(new WindowCapabilities(this, _session, _options.ScreenshotDir));
+        _session.Start(new WindowCapabilities(this, _session, _options.ScreenshotDir), GpuLimits.MaxTextureSize(GraphicsDevice));
         ApplyTargetFrameRate();
     }
 

@@ -14,6 +14,8 @@ public sealed class ResourceTests : IDisposable
         _content.Write("Levels/lvl7.txt", "12 34\n"u8.ToArray());
         _content.Write("Sounds/click.wav", ContentFixture.Wav(0.25f));
         _content.Write("Broken.png", "not a picture at all, no"u8.ToArray());
+        _content.Write("Huge.png", ContentFixture.PngHead(60000, 60000));
+        _content.Write("Wide.png", ContentFixture.PngHead(20000, 1000));
         _host = new HeadlessHost(configure: o =>
         {
             o.ContentDirectory = _content.Root;
@@ -49,6 +51,8 @@ public sealed class ResourceTests : IDisposable
     [InlineData("Levels/../../outside", "leaves the content folder")]
     [InlineData("/etc/passwd", "not a relative content path")]
     [InlineData("Broken", "not a PNG")]
+    [InlineData("Huge", "claims 60000x60000 pixels, more than a picture may have")]
+    [InlineData("Wide", "is 20000x1000 pixels, more than the graphics card's 16384 a side")]
     public void A_bad_picture_path_is_a_logged_null_and_is_reported_once(string path, string reason)
     {
         var res = _host.Engine.Resources;
@@ -57,6 +61,19 @@ public sealed class ResourceTests : IDisposable
         var line = Assert.Single(_host.Log.Lines);
         Assert.Equal(LogLevel.Error, line.Level);
         Assert.Contains(reason, line.Message);
+    }
+
+    [Fact]
+    public void A_picture_is_whole_only_when_it_ends_with_its_closing_chunk()
+    {
+        byte[] end = [0, 0, 0, 0, (byte)'I', (byte)'E', (byte)'N', (byte)'D', 0xAE, 0x42, 0x60, 0x82];
+        _content.Write("Whole.png", [.. ContentFixture.PngHead(10, 10), .. end]);
+        _content.Write("Cut.png", [.. ContentFixture.PngHead(10, 10), .. end[..7]]);
+
+        Assert.True(_host.Engine.Resources.IsComplete("Whole"));
+        Assert.False(_host.Engine.Resources.IsComplete("Cut"));
+        Assert.False(_host.Engine.Resources.IsComplete("Levels/lvl7"));
+        Assert.False(_host.Engine.Resources.IsComplete("Nowhere"));
     }
 
     [Fact]

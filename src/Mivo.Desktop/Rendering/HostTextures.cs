@@ -32,6 +32,7 @@ public sealed class HostTextures : IDisposable
 
     private readonly GraphicsDevice _device;
     private readonly Action<string> _log;
+    private readonly int _maxTextureSize;
     private readonly HashSet<Texture2D> _live = [];
     private readonly Dictionary<(int, int), Stack<Texture2D>> _free = [];
     private readonly List<Texture> _waiting = [];
@@ -42,6 +43,7 @@ public sealed class HostTextures : IDisposable
     {
         _device = device;
         _log = log;
+        _maxTextureSize = GpuLimits.MaxTextureSize(device);
         White = new Texture2D(device, 1, 1);
         White.SetData([Microsoft.Xna.Framework.Color.White]);
         _live.Add(White);
@@ -183,7 +185,12 @@ public sealed class HostTextures : IDisposable
     private Uploaded Create(Texture texture)
     {
         Texture2D? gpu = null;
-        if (texture.Pixels is not null)
+        if (Math.Max(texture.Width, texture.Height) > _maxTextureSize)
+        {
+            // The card would take it without a word and draw it black.
+            _log($"render: {texture} is {texture.Width}x{texture.Height}, more than the graphics card's {_maxTextureSize} a side; drawing a placeholder");
+        }
+        else if (texture.Pixels is not null)
         {
             if (_free.TryGetValue((texture.Width, texture.Height), out var stack) && stack.Count > 0)
             {

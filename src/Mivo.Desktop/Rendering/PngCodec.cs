@@ -5,7 +5,10 @@ namespace Mivo.Desktop.Rendering;
 /// <summary>PNG in and out through SkiaSharp: several times faster than MonoGame's own loaders on these machines.</summary>
 public static class PngCodec
 {
-    /// <summary>Decodes straight to RGBA8888 (SKBitmap.Decode would give BGRA on Linux). Null when the bytes are not an image.</summary>
+    /// <summary>
+    /// Decodes straight to RGBA8888 (SKBitmap.Decode would give BGRA on Linux). Null when the bytes are not an image,
+    /// claim more pixels than a picture may have, or end before the picture does (its lower part would be blank).
+    /// </summary>
     public static DecodedImage? Decode(Stream stream, bool premultiplied)
     {
         using SKCodec? codec = SKCodec.Create(stream);
@@ -16,16 +19,14 @@ public static class PngCodec
 
         var info = new SKImageInfo(codec.Info.Width, codec.Info.Height, SKColorType.Rgba8888,
             premultiplied ? SKAlphaType.Premul : SKAlphaType.Unpremul);
-        if (info.Width <= 0 || info.Height <= 0 || (long)info.Width * info.Height > MaxPixels)
+        if (info.Width <= 0 || info.Height <= 0 || (long)info.Width * info.Height > Mivo.Engine.ContentResources.MaxPixels)
         {
             return null;
         }
 
         byte[] pixels = new byte[info.BytesSize];
         SKCodecResult result = codec.GetPixels(info, pixels);
-        return result is SKCodecResult.Success or SKCodecResult.IncompleteInput
-            ? new DecodedImage(info.Width, info.Height, pixels)
-            : null;
+        return result is SKCodecResult.Success ? new DecodedImage(info.Width, info.Height, pixels) : null;
     }
 
     /// <summary>Encodes opaque RGBA8888 pixels (a frame read back from a render target) as a PNG file.</summary>
@@ -45,7 +46,4 @@ public static class PngCodec
             handle.Free();
         }
     }
-
-    // 64 megapixels: far above any picture the game ships, low enough that a hostile header cannot exhaust memory.
-    private const long MaxPixels = 64L * 1024 * 1024;
 }

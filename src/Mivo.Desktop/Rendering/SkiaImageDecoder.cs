@@ -8,13 +8,11 @@ namespace Mivo.Desktop.Rendering;
 /// <summary>
 /// The engine's image decoder: PNG (and whatever else SkiaSharp reads) to RGBA8888 rows. Content files are decoded
 /// straight from the file into a pooled buffer with alpha premultiplied by SkiaSharp as it decodes, which is what
-/// the GPU blends with, so nothing is left to do on the frame but the upload.
+/// the GPU blends with, so nothing is left to do on the frame but the upload. Only a whole picture within the
+/// engine's pixel cap is given.
 /// </summary>
 public sealed class SkiaImageDecoder : IImageDecoder
 {
-    // 64 megapixels: far above any picture the game ships, low enough that a hostile header cannot exhaust memory.
-    private const long MaxPixels = 64L * 1024 * 1024;
-
     private double _decodeMs;
 
     /// <summary>Milliseconds spent decoding content files so far, on any thread (for the start-up trace).</summary>
@@ -40,7 +38,7 @@ public sealed class SkiaImageDecoder : IImageDecoder
         {
             using var stream = File.OpenRead(file);
             using SKCodec? codec = SKCodec.Create(stream);
-            if (codec is null || codec.Info.Width <= 0 || codec.Info.Height <= 0 || (long)codec.Info.Width * codec.Info.Height > MaxPixels)
+            if (codec is null || codec.Info.Width <= 0 || codec.Info.Height <= 0 || (long)codec.Info.Width * codec.Info.Height > ContentResources.MaxPixels)
             {
                 return null;
             }
@@ -50,7 +48,8 @@ public sealed class SkiaImageDecoder : IImageDecoder
                 opaque ? SKAlphaType.Opaque : SKAlphaType.Premul);
             byte[] pixels = pool.Rent(info.BytesSize);
             SKCodecResult result = codec.GetPixels(info, pixels);
-            if (result is SKCodecResult.Success or SKCodecResult.IncompleteInput)
+            // A picture cut short decodes "incomplete", its lower part blank: that is a damaged file, not a picture.
+            if (result is SKCodecResult.Success)
             {
                 return new DecodedPixels(info.Width, info.Height, pixels, Premultiplied: true, Opaque: opaque);
             }

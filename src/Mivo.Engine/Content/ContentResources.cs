@@ -5,12 +5,19 @@ namespace Mivo.Engine;
 /// <summary>
 /// Content files by path without extension: "Levels/lvl7" is &lt;content&gt;/Levels/lvl7.png for a texture,
 /// .txt for text and .wav for a sound. Results are cached (failures too, so a missing file is reported once).
-/// A missing or unreadable file, or a path that would leave the content folder, gives a logged error and null.
+/// A missing or unreadable file, or a path that would leave the content folder, gives a logged error and null; so
+/// does a picture whose header claims more pixels than the size cap or a side longer than the graphics card takes.
 /// Textures live as long as the scenes that ask for them: after a scene is built, every cached texture neither it nor
 /// the scene's own play asked for is released (<see cref="Release"/>), so memory follows the screen, not the session.
 /// </summary>
 public sealed class ContentResources
 {
+    /// <summary>
+    /// The most pixels a picture may have: far above any picture the game ships (2400x2000), low enough that a
+    /// damaged or hostile header cannot make the game reserve gigabytes for it.
+    /// </summary>
+    public const long MaxPixels = 64L * 1024 * 1024;
+
     private readonly string _root;
     private readonly EngineLog _log;
     private readonly IImageDecoder _decoder;
@@ -28,16 +35,63 @@ public sealed class ContentResources
     // The generation of textures that live for the whole run (what objects kept across scenes draw).
     private const int RunLong = -1;
 
-    internal ContentResources(string root, EngineLog log, IImageDecoder decoder, IAudioBackend audio, bool decodeOnWorkers)
+    internal ContentResources(string root, EngineLog log, IImageDecoder decoder, IAudioBackend audio, bool decodeOnWorkers,
+        int maxTextureSize = 16384, bool decodes = false)
     {
         _root = Path.TrimEndingDirectorySeparator(Path.GetFullPath(root));
         _log = log;
         _decoder = decoder;
         _audio = audio;
         _decodeOnWorkers = decodeOnWorkers;
+        MaxTextureSize = maxTextureSize;
+        Decodes = decodes;
     }
 
+    // A PNG file ends with its IEND chunk: a zero length, the type and that chunk's fixed checksum.
+    private static ReadOnlySpan<byte> PngEnd => [0, 0, 0, 0, (byte)'I', (byte)'E', (byte)'N', (byte)'D', 0xAE, 0x42, 0x60, 0x82];
+
     public string ContentDirectory => _root;
+
+    /// <summary>
+    /// The longest side of a texture the graphics card holds. The host sets it once its device is up; pictures
+    /// opened from then on are checked against it.
+    /// </summary>
+    public int MaxTextureSize { get; set; }
+
+    /// <summary>Whether the host decodes pictures; headless, only their sizes are known and pixels never are.</summary>
+    public bool Decodes { get; }
+
+    /// <summary>Why a picture of this size cannot be used ("is 20000x1000 pixels, ..."), or null when it can.</summary>
+    public string? WhyUnfit(int width, int height) =>
+        (long)width * height > MaxPixels ? $"claims {width}x{height} pixels, more than a picture may have"
+        : Math.Max(width, height) > MaxTextureSize ? $"is {width}x{height} pixels, more than the graphics card's {MaxTextureSize} a side"
+        : null;
+
+    /// <summary>
+    /// Whether the PNG of content <paramref name="path"/> ends with its closing chunk. A file cut short does not,
+    /// and would decode with its lower part blank, or not at all; this costs twelve bytes of reading.
+    /// </summary>
+    public bool IsComplete(string path)
+    {
+        var file = Path.GetFullPath(Path.Combine(_root, path + ".png"));
+        try
+        {
+            using var stream = File.OpenRead(file);
+            if (stream.Length < PngEnd.Length)
+            {
+                return false;
+            }
+
+            stream.Seek(-PngEnd.Length, SeekOrigin.End);
+            Span<byte> end = stackalloc byte[PngEnd.Length];
+            stream.ReadExactly(end);
+            return end.SequenceEqual(PngEnd);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
+    }
 
     /// <summary>The buffers decoded pictures live in.</summary>
     public PixelPool Pool { get; } = new();
@@ -207,6 +261,12 @@ public sealed class ContentResources
             return null;
         }
 
+        if (WhyUnfit(w, h) is { } why)
+        {
+            _log.Error($"Content '{path}': {file} {why}.");
+            return null;
+        }
+
         var texture = new Texture(path, w, h, () => DecodeFile(file, path), Pool) { Background = background };
         if (_decodeOnWorkers)
         {
@@ -350,7 +410,8 @@ public sealed class ContentResources
     /// <summary>Makes a texture of downloaded or generated image bytes; null (logged) when they cannot be decoded.</summary>
     public Texture? DecodeTexture(byte[] encoded, string what)
     {
-        if (_decoder.TryDecode(encoded, out int w, out int h, out var rgba) && w > 0 && h > 0 && rgba.Length == w * h * 4)
+        if (_decoder.TryDecode(encoded, out int w, out int h, out var rgba) && w > 0 && h > 0 && rgba.Length == w * h * 4
+            && WhyUnfit(w, h) is null)
         {
             return new Texture(w, h, rgba);
         }

@@ -43,6 +43,12 @@ public sealed class EngineOptions
     /// <summary>The screen's dots per inch (the drag threshold grows with it).</summary>
     public float ScreenDpi { get; set; } = 96f;
 
+    /// <summary>
+    /// The longest side, in pixels, of a texture the graphics card holds; larger pictures are refused at load. The
+    /// host reports its card's own limit; the default is what the drivers on our machines report.
+    /// </summary>
+    public int MaxTextureSize { get; set; } = 16384;
+
     /// <summary>The longest frame the clock counts, in seconds.</summary>
     public float MaximumDeltaTime { get; set; } = 1f / 3f;
 }

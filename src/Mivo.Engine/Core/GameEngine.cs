@@ -30,7 +30,8 @@ public sealed class GameEngine
         Vibrator = options.Vibrator ?? devices;
         Notifications = options.Notifications ?? new RecordingNotifications();
         FrameDecoder = options.FrameDecoder ?? new NoFrameDecoder();
-        Resources = new ContentResources(options.ContentDirectory, Log, options.ImageDecoder ?? new NoImageDecoder(), Audio, options.DecodeOnWorkers);
+        Resources = new ContentResources(options.ContentDirectory, Log, options.ImageDecoder ?? new NoImageDecoder(), Audio,
+            options.DecodeOnWorkers, options.MaxTextureSize, options.ImageDecoder is not null);
         Http = new HttpService(options.Http ?? new OfflineHttpClient(), Log);
         PersistentDataPath = options.PersistentDataDirectory ?? global::Mivo.Engine.PersistentDataPath.Default();
         AppVersion = options.AppVersion;

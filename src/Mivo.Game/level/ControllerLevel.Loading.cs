@@ -22,7 +22,8 @@ public partial class ControllerLevel
         int wanted = tutorialMode ? TutorialCandidates.Length : catsAmount;
         int needed = tutorialMode ? TutorialCandidates[^1] + 1 : catsAmount;
         var layout = pictures.Layout(newLevel, needed);
-        if (layout == null || !ChooseCats(newLevel, layout, wanted))
+        if (layout == null || pictures.PictureSize(newLevel) is not { } picturePixels
+            || !ChooseCats(newLevel, layout, wanted, picturePixels))
         {
             return false;
         }
@@ -101,30 +102,50 @@ public partial class ControllerLevel
         }
     }
 
-    /// <summary>Fills the first <paramref name="count"/> places of the chosen list; false when one cannot be used.</summary>
-    private bool ChooseCats(int newLevel, LevelLayout layout, int count)
+    /// <summary>
+    /// Fills the first <paramref name="count"/> places of the chosen list. A hiding place that cannot be used is
+    /// passed over (logged) and another drawn; false (logged) when too few are left for the picture, or when one of
+    /// the tutorial's fixed places is among them.
+    /// </summary>
+    private bool ChooseCats(int newLevel, LevelLayout layout, int count, Vector2 picturePixels)
     {
         if (tutorialMode)
         {
-            TutorialCandidates.CopyTo(_chosen, 0);
-        }
-        else
-        {
-            int n = layout.CandidateCount;
-            for (int chosen = 0; chosen < count;)
+            foreach (int k in TutorialCandidates)
             {
-                int k = (int)(random.NextDouble() * n);
-                if (Array.IndexOf(_chosen, k, 0, chosen) < 0)
+                if (pictures!.CatProblem(newLevel, layout, k, picturePixels) is { } problem)
                 {
-                    _chosen[chosen++] = k;
+                    pictures.Refuse(newLevel, $"the tutorial's hiding place {k} cannot be used ({problem})");
+                    return false;
                 }
             }
+
+            TutorialCandidates.CopyTo(_chosen, 0);
+            return true;
         }
 
-        for (int s = 0; s < count; s++)
+        // The draw is the one the rules give (k = r * N, again until new); places found unusable count as taken.
+        int n = layout.CandidateCount;
+        var unusable = new bool[n];
+        int refused = 0;
+        for (int chosen = 0; chosen < count;)
         {
-            if (!pictures!.CatUsable(newLevel, layout, _chosen[s]))
+            int k = (int)(random.NextDouble() * n);
+            if (unusable[k] || Array.IndexOf(_chosen, k, 0, chosen) >= 0)
             {
+                continue;
+            }
+
+            if (pictures!.CatProblem(newLevel, layout, k, picturePixels) is null)
+            {
+                _chosen[chosen++] = k;
+                continue;
+            }
+
+            unusable[k] = true;
+            if (++refused > n - count)
+            {
+                pictures.Refuse(newLevel, $"at most {n - refused} of its {n} hiding places can be used, {count} are needed");
                 return false;
             }
         }

@@ -1,10 +1,14 @@
+using System.Globalization;
+using System.Numerics;
 using Mivo.Engine;
 
 namespace Mivo.Game.Level;
 
 /// <summary>
-/// The level pictures with their layout files, checked before a picture is used: a missing file or a layout with
-/// too few hiding places is refused with one log line, and the caller moves on to the next picture. The next
+/// The level pictures with their layout files and cat images, checked before anything is shown: a missing,
+/// damaged or oversized picture, or a layout that is cut short, out of step or has too few hiding places, is
+/// refused with one log line, and the caller moves on to the next picture; a hiding place whose image is damaged or
+/// lies off the picture is refused alone, with one line, and another is drawn. The next
 /// picture of a play is decoded ahead on a worker thread and handed to the host to upload a slice a frame, so
 /// putting it on screen costs neither decoding nor an upload on the frame. The pictures stay out of the content
 /// cache: each is let go when the next replaces it, so a long play holds two pictures, not all it has shown.
@@ -43,6 +47,12 @@ public sealed class LevelPictures
         }
 
         var layout = LevelLayout.Parse(text);
+        if (layout.Problem is { } problem)
+        {
+            Refuse(level, $"{path}.txt cannot be trusted: {problem}");
+            return null;
+        }
+
         if (layout.CandidateCount < neededCandidates)
         {
             Refuse(level, $"{path}.txt has {Math.Max(layout.CandidateCount, 0)} hiding places, {neededCandidates} are needed");
@@ -52,16 +62,88 @@ public sealed class LevelPictures
         return layout;
     }
 
-    /// <summary>Whether the cat image of a hiding place exists and its line gives a place; refused (logged) otherwise.</summary>
-    public bool CatUsable(int level, LevelLayout layout, int candidate)
+    /// <summary>
+    /// The size in pixels of the picture of <paramref name="level"/> when its file can be shown: a PNG, whole (it
+    /// ends with its closing chunk), within the pixels a picture may have and the graphics card's texture limit.
+    /// Null (logged) otherwise. Reads the file's first and last bytes only.
+    /// </summary>
+    public Vector2? PictureSize(int level)
     {
-        if (layout.Candidate(candidate) == null)
+        string path = PicturePath(level);
+        var resources = _engine.Resources;
+        string? problem = null;
+        int width = 0, height = 0;
+        try
         {
-            Refuse(level, $"hiding place {candidate} of {PicturePath(level)}.txt has no x|y");
-            return false;
+            using var file = File.OpenRead(Path.Combine(resources.ContentDirectory, path + ".png"));
+            var head = new byte[24];
+            if (file.ReadAtLeast(head, head.Length, throwOnEndOfStream: false) < head.Length || !PngHeader.TryRead(head, out width, out height))
+            {
+                problem = "is not a PNG picture";
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            problem = "cannot be read: " + e.Message;
         }
 
-        return Exists(CatPath(level, candidate), ".png", level);
+        problem ??= resources.WhyUnfit(width, height) ?? (resources.IsComplete(path) ? null : "is cut short");
+        if (problem is not null)
+        {
+            Refuse(level, $"{path}.png {problem}");
+            return null;
+        }
+
+        return new Vector2(width, height);
+    }
+
+    /// <summary>
+    /// Why a hiding place cannot be used (its line, its image, or where it lies on a picture of
+    /// <paramref name="picturePixels"/>), or null when it can; a refusal is logged, naming the file.
+    /// </summary>
+    public string? CatProblem(int level, LevelLayout layout, int candidate, Vector2 picturePixels)
+    {
+        string path = CatPath(level, candidate);
+        var resources = _engine.Resources;
+        string? problem = null;
+        if (layout.Candidate(candidate) is not { } corner)
+        {
+            problem = $"its line in {PicturePath(level)}.txt has no x|y";
+        }
+        else if (!File.Exists(Path.Combine(resources.ContentDirectory, path + ".png")))
+        {
+            problem = "the image is missing";
+        }
+        else if (resources.LoadSprite(path) is not { } cat)
+        {
+            problem = "the image cannot be used";
+        }
+        else if (!resources.IsComplete(path))
+        {
+            problem = "the image is cut short";
+        }
+        else if (layout.ImageSize(candidate) is { } said && said != (cat.Texture.Width, cat.Texture.Height))
+        {
+            problem = $"the layout gives it {said.Width}x{said.Height} pixels, the image is {cat.Texture.Width}x{cat.Texture.Height}";
+        }
+        else if (!LevelLayout.OnPicture(corner, picturePixels, cat.PixelSize))
+        {
+            problem = string.Create(CultureInfo.InvariantCulture, $"at {corner.X}|{corner.Y} it lies off the picture");
+        }
+        else if (resources.Decodes && cat.Texture.Pixels is null)
+        {
+            // Small enough to wait for; a cat that cannot be decoded would be drawn as a grey box.
+            problem = "the image cannot be decoded";
+        }
+
+        if (problem is not null)
+        {
+            // What was loaded for it goes at once, not when the screen closes.
+            resources.Unload(path);
+            _engine.Log.Error($"Level {level}: hiding place {candidate} ({path}.png) refused: {problem}.");
+        }
+
+        return problem;
     }
 
     /// <summary>
@@ -76,6 +158,15 @@ public sealed class LevelPictures
         {
             texture = _next;
             _next = null;
+
+            // Decoded ahead (long done by now): one that did not decode is refused rather than drawn as a grey box.
+            // The play's first picture, decoded under the cover, was checked whole by its file.
+            if (_engine.Resources.Decodes && texture.Pixels is null)
+            {
+                _engine.Resources.Release(texture);
+                Refuse(level, $"{PicturePath(level)}.png cannot be decoded");
+                return null;
+            }
         }
         else
         {
@@ -84,6 +175,7 @@ public sealed class LevelPictures
 
         if (texture == null)
         {
+            Refuse(level, $"{PicturePath(level)}.png cannot be used");
             return null;
         }
 
@@ -153,6 +245,7 @@ public sealed class LevelPictures
         return false;
     }
 
-    private void Refuse(int level, string why) =>
+    /// <summary>Logs that the level cannot be played, and why; the caller plays the next picture.</summary>
+    public void Refuse(int level, string why) =>
         _engine.Log.Error($"Level {level} refused: {why}; the next picture is played instead.");
 }

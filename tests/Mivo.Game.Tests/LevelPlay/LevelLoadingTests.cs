@@ -132,6 +132,124 @@ public sealed class LevelLoadingTests : IDisposable
         Assert.Contains(reason, refusal);
     }
 
+    /// <summary>
+    /// Level 2 damaged in one way: refused whole with the reason named, and, where hiding places are at fault (four
+    /// of its eight, so too few are left), each one refused on its own line naming its image. Neither is ever shown.
+    /// </summary>
+    public static TheoryData<string, string, string?> DamagedContent => new()
+    {
+        { "places at -5000|-9000", "at most 4 of its 8 hiding places can be used, 5 are needed", "at -5000|-9000 it lies off the picture" },
+        { "places at 1e30|3e38", "at most 4 of its 8 hiding places can be used", "it lies off the picture" },
+        { "layout cut mid-line", "Levels/lvl2.txt cannot be trusted: it is cut short", null },
+        { "layout cut to three lines", "Levels/lvl2.txt cannot be trusted: it is cut short", null },
+        { "layout missing a line", "its title line says 8 hiding places but it holds 7", null },
+        { "picture cut short", "Levels/lvl2.png is cut short", null },
+        { "picture claiming 60000x60000", "Levels/lvl2.png claims 60000x60000 pixels, more than a picture may have", null },
+        { "picture over the texture limit", "Levels/lvl2.png is 20000x2000 pixels, more than the graphics card's 16384 a side", null },
+        { "cats cut short", "at most 4 of its 8 hiding places can be used", "the image is cut short" },
+        { "cats claiming 60000x60000", "at most 4 of its 8 hiding places can be used", "the image cannot be used" },
+        { "cats over the texture limit", "at most 4 of its 8 hiding places can be used", "the image cannot be used" },
+        { "cats of another size", "at most 4 of its 8 hiding places can be used", "the layout gives it 100x80 pixels, the image is 90x80" },
+    };
+
+    [Theory]
+    [MemberData(nameof(DamagedContent))]
+    public void DamagedContentIsRefusedWithItsReasonAndNeverPlayed(string damage, string refusal, string? placeReason)
+    {
+        _content.Level(1).Level(2).Level(3);
+        Damage(damage);
+
+        using var rig = new LevelRig(_content);
+        var shown = new List<int> { rig.Level.level };
+        for (int i = 0; i < 3; i++)
+        {
+            rig.Level.LoadNextLevel();
+            shown.Add(rig.Level.level);
+        }
+
+        Assert.DoesNotContain(2, shown);
+        Assert.Equal(4, rig.Data.totalLevels);
+        var refused = Assert.Single(rig.Errors(), e => e.StartsWith("Level 2 refused", StringComparison.Ordinal));
+        Assert.Contains(refusal, refused);
+        var places = rig.Errors().Where(e => e.StartsWith("Level 2: hiding place", StringComparison.Ordinal)).ToArray();
+        if (placeReason is null)
+        {
+            Assert.Empty(places);
+        }
+        else
+        {
+            Assert.Equal(4, places.Length);
+            Assert.All(places, line => Assert.Matches(@"^Level 2: hiding place [0-3] \(Levels/lvl2_000[0-3]\.png\) refused: ", line));
+            Assert.All(places, line => Assert.Contains(placeReason, line));
+        }
+    }
+
+    [Fact]
+    public void AHidingPlaceOffThePictureIsPassedOverAndThePictureIsPlayedWithTheRest()
+    {
+        _content.Level(1, [(-5000f, -9000f), (200f, 300f), (600f, 300f), (1e30f, 3e38f), (1000f, 300f), (1400f, 300f), (1800f, 300f), (200f, 800f)]);
+        using var rig = new LevelRig(_content, levels: 1);
+
+        var cats = rig.Cats.Select(c => int.Parse(c.Name[^4..])).ToArray();
+        Assert.Equal(5, cats.Length);
+        Assert.DoesNotContain(0, cats);
+        Assert.DoesNotContain(3, cats);
+        Assert.DoesNotContain(rig.Errors(), e => e.Contains("Level 1 refused", StringComparison.Ordinal));
+    }
+
+    private void Damage(string damage)
+    {
+        string layout = _content.Read("Levels/lvl2.txt");
+        string[] lines = layout.Split('\n');
+        switch (damage)
+        {
+            case "places at -5000|-9000":
+            case "places at 1e30|3e38":
+                // Candidates 0 to 3 stand on the last four place lines.
+                string corner = damage["places at ".Length..];
+                for (int k = 0; k < 4; k++)
+                {
+                    int line = lines.Length - 3 - k;
+                    lines[line] = corner + lines[line][lines[line].IndexOf('|', lines[line].IndexOf('|') + 1)..];
+                }
+
+                _content.Write("Levels/lvl2.txt", string.Join('\n', lines));
+                break;
+            case "layout cut mid-line":
+                _content.Write("Levels/lvl2.txt", layout[..(layout.Length - 12)]);
+                break;
+            case "layout cut to three lines":
+                _content.Write("Levels/lvl2.txt", string.Join('\n', lines[..3]));
+                break;
+            case "layout missing a line":
+                _content.Write("Levels/lvl2.txt", string.Join('\n', lines.Where((_, i) => i != 4)));
+                break;
+            case "picture cut short":
+                _content.Write("Levels/lvl2.png", LevelContent.PngBytes(2400, 2000)[..30]);
+                break;
+            case "picture claiming 60000x60000":
+                _content.Write("Levels/lvl2.png", LevelContent.PngBytes(60000, 60000));
+                break;
+            case "picture over the texture limit":
+                _content.Write("Levels/lvl2.png", LevelContent.PngBytes(20000, 2000));
+                break;
+            default:
+                for (int k = 0; k < 4; k++)
+                {
+                    byte[] cat = damage switch
+                    {
+                        "cats cut short" => LevelContent.PngBytes(LevelContent.CatWidth, LevelContent.CatHeight)[..30],
+                        "cats claiming 60000x60000" => LevelContent.PngBytes(60000, 60000),
+                        "cats over the texture limit" => LevelContent.PngBytes(17000, 80),
+                        _ => LevelContent.PngBytes(90, LevelContent.CatHeight),
+                    };
+                    _content.Write($"Levels/lvl2_{k:D4}.png", cat);
+                }
+
+                break;
+        }
+    }
+
     [Fact]
     public void APlayWithNoUsablePictureEndsInsteadOfHanging()
     {
