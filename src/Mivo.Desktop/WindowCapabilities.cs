@@ -11,9 +11,18 @@ public sealed class WindowCapabilities(MivoWindow window, HostSession session, s
 
     public void SaveScreenshot(string name)
     {
-        Directory.CreateDirectory(screenshotDir);
         string file = Path.Combine(screenshotDir, name.EndsWith(".png", StringComparison.OrdinalIgnoreCase) ? name : name + ".png");
-        window.SaveScreenshot(file);
+        try
+        {
+            Directory.CreateDirectory(screenshotDir);
+            window.SaveScreenshot(file);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // A failed script line, reported with its number like any other.
+            throw new ScriptFailure($"cannot write {file}: {e.Message}");
+        }
+
         Console.Out.WriteLine($"screenshot: {file}");
     }
 
