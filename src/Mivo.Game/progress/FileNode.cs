@@ -17,6 +17,10 @@ internal static class FileNode
 
     private static bool _statxAvailable = OperatingSystem.IsLinux();
 
+    // Every save looks at two paths: one buffer per thread keeps that from allocating.
+    [ThreadStatic]
+    private static byte[]? _status;
+
     /// <summary>Null when the path holds nothing or a file; otherwise what it holds, in words ("a folder").</summary>
     public static string? NotAFile(string path, out bool exists)
     {
@@ -37,7 +41,7 @@ internal static class FileNode
 
     private static string? ByStatx(string path, out bool exists)
     {
-        var status = new byte[256];
+        var status = _status ??= new byte[256];
         if (Statx(CurrentDirectory, path, NoFollow, WantType, status) != 0)
         {
             // Nothing there, or a path we may not look at: the open that follows reports the latter properly.
