@@ -20,6 +20,7 @@ public sealed class SaveFileStore
     public SaveFileStore(string path, Action<string> log, Func<DateTime>? utcNow = null)
     {
         FilePath = path;
+        TempPath = path + ".tmp";
         _log = log;
         _utcNow = utcNow ?? (() => DateTime.UtcNow);
     }
@@ -29,7 +30,7 @@ public sealed class SaveFileStore
     /// <summary>The folder the save lives in.</summary>
     public string Folder => Path.GetDirectoryName(Path.GetFullPath(FilePath))!;
 
-    private string TempPath => FilePath + ".tmp";
+    private string TempPath { get; }
 
     /// <summary>
     /// The stored progress, or null when there is none to use: no file (<paramref name="refused"/> false), or a bad
