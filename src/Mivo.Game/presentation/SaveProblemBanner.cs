@@ -4,9 +4,9 @@ using Mivo.Game.Progress;
 namespace Mivo.Game.Presentation;
 
 /// <summary>
-/// Tells the player, without stopping the play, that progress is not being kept: a slim card near the top of every
-/// screen, shown from the first save that fails and gone with the next one that works. It says why in a few words
-/// ("the disk is full"), the cause the data manager gives; the log has the details and the folder.
+/// Tells the player, without stopping the play, that progress is not being kept: a slim card low on every screen,
+/// shown from the first save that fails and gone with the next one that works. It says why in a few words ("the disk
+/// is full"), the cause the data manager gives; the log has the details and the folder.
 /// </summary>
 public sealed class SaveProblemBanner : Component
 {

@@ -68,8 +68,8 @@ public sealed class SceneFrame
     }
 
     /// <summary>
-    /// The notice that progress cannot be saved: over the screen and its popups (under the fader), clear of the
-    /// level's header bar, and never taking a tap.
+    /// The notice that progress cannot be saved: over the screen and its popups (under the fader), just above the
+    /// footer bars (at the top it covered the menu's logo), and never taking a tap.
     /// </summary>
     private static void SaveProblemNotice(Scene scene, Camera camera)
     {
@@ -80,7 +80,7 @@ public sealed class SceneFrame
         canvas.WorldCamera = camera;
         canvas.MatchWidthOrHeight = 1f;
         var notice = noticeCanvas.AddComponent<SaveProblemBanner>();
-        var card = Ui.Image(noticeCanvas, "SaveProblem", Skin.PanelCream, new Vector2(0f, -225f), new Vector2(940f, 120f), Ui.Top);
+        var card = Ui.Image(noticeCanvas, "SaveProblem", Skin.PanelCream, new Vector2(0f, 250f), new Vector2(940f, 120f), Ui.Bottom);
         card.RaycastTarget = false;
         notice.textNotice = Ui.Label(card.gameObject, "textNotice", "", 36f, Palette.Plum, Vector2.Zero, new Vector2(860f, 110f));
         notice.banner = card.gameObject;
