@@ -205,7 +205,8 @@ public sealed class LevelPictures
             _engine.Resources.Release(_next);
         }
 
-        _next = Open(level, background: true);
+        // A picture cut short is refused when its turn comes; decoding and uploading it first would be wasted.
+        _next = _engine.Resources.IsComplete(PicturePath(level)) ? Open(level, background: true) : null;
         _nextLevel = level;
     }
 
