@@ -80,9 +80,10 @@ public sealed class SceneFrame
         canvas.WorldCamera = camera;
         canvas.MatchWidthOrHeight = 1f;
         var notice = noticeCanvas.AddComponent<SaveProblemBanner>();
-        var card = Ui.Image(noticeCanvas, "SaveProblem", Skin.PanelCream, new Vector2(0f, 250f), new Vector2(940f, 120f), Ui.Bottom);
+        // Two short lines between the footer bars (230 high) and what sits just above them (the menu's "More games").
+        var card = Ui.Image(noticeCanvas, "SaveProblem", Skin.PanelCream, new Vector2(0f, 238f), new Vector2(1000f, 100f), Ui.Bottom);
         card.RaycastTarget = false;
-        notice.textNotice = Ui.Label(card.gameObject, "textNotice", "", 36f, Palette.Plum, Vector2.Zero, new Vector2(860f, 110f));
+        notice.textNotice = Ui.Label(card.gameObject, "textNotice", "", 32f, Palette.Plum, Vector2.Zero, new Vector2(940f, 92f));
         notice.banner = card.gameObject;
         card.gameObject.SetActive(false);
     }
