@@ -16,7 +16,7 @@ public sealed class InputSampler
     // MonoGame counts 120 per wheel notch, as Windows does; the engine counts notches.
     private const float WheelUnitsPerNotch = 120f;
 
-    private static readonly (Keys Device, Key Game)[] KeyMap = BuildKeyMap();
+    private static readonly (Keys[] Devices, Key Game)[] KeyMap = BuildKeyMap();
 
     private readonly InputSnapshot _snapshot = new();
     private readonly Dictionary<int, Vector2> _lastTouch = [];
@@ -53,9 +53,9 @@ public sealed class InputSampler
         _lastWheel = mouse.ScrollWheelValue;
 
         KeyboardState keys = windowActive ? Keyboard.GetState() : default;
-        foreach (var (device, game) in KeyMap)
+        foreach (var (devices, game) in KeyMap)
         {
-            bool down = keys.IsKeyDown(device), wasDown = _lastKeys.IsKeyDown(device);
+            bool down = AnyDown(keys, devices), wasDown = AnyDown(_lastKeys, devices);
             if (down && !wasDown)
             {
                 _snapshot.KeysPressed.Add(game);
@@ -103,22 +103,38 @@ public sealed class InputSampler
         }
     }
 
-    private static (Keys, Key)[] BuildKeyMap()
+    private static bool AnyDown(KeyboardState keys, Keys[] devices)
     {
-        var map = new List<(Keys, Key)>
+        for (int i = 0; i < devices.Length; i++)
         {
-            (Keys.Escape, Key.Escape), (Keys.F11, Key.F11), (Keys.Space, Key.Space), (Keys.Enter, Key.Enter),
-            (Keys.Back, Key.Backspace), (Keys.Tab, Key.Tab), (Keys.Left, Key.Left), (Keys.Right, Key.Right),
-            (Keys.Up, Key.Up), (Keys.Down, Key.Down),
+            if (keys.IsKeyDown(devices[i]))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    // One game key may be several on the keyboard: "+" is the key with "=" on it and the keypad's, a digit is also
+    // the keypad's, and either shift is shift.
+    private static (Keys[], Key)[] BuildKeyMap()
+    {
+        var map = new List<(Keys[], Key)>
+        {
+            ([Keys.Escape], Key.Escape), ([Keys.F11], Key.F11), ([Keys.Space], Key.Space), ([Keys.Enter], Key.Enter),
+            ([Keys.Back], Key.Backspace), ([Keys.Tab], Key.Tab), ([Keys.Left], Key.Left), ([Keys.Right], Key.Right),
+            ([Keys.Up], Key.Up), ([Keys.Down], Key.Down), ([Keys.OemPlus, Keys.Add], Key.Plus),
+            ([Keys.OemMinus, Keys.Subtract], Key.Minus), ([Keys.LeftShift, Keys.RightShift], Key.Shift),
         };
         for (int i = 0; i < 26; i++)
         {
-            map.Add((Keys.A + i, Key.A + i));
+            map.Add(([Keys.A + i], Key.A + i));
         }
 
         for (int i = 0; i < 10; i++)
         {
-            map.Add((Keys.D0 + i, Key.D0 + i));
+            map.Add(([Keys.D0 + i, Keys.NumPad0 + i], Key.D0 + i));
         }
 
         return [.. map];

@@ -236,7 +236,7 @@ public sealed class SceneRenderer : IDisposable
             _layouts.Add(label, layout);
         }
 
-        layout.Update(_text, label.Text, label.FontSize * item.Scale, label.Bold, label.Wrap ? item.Rect.Width : 0f);
+        layout.Update(_text, label.Text, label.DrawnFontSize * item.Scale, label.Bold, label.Wrap ? item.Rect.Width : 0f);
         if (label.OutlineWidth > 0f)
         {
             // The outline fades with the label (the draw colour's alpha over the label's own is what a group took away).

@@ -16,6 +16,7 @@ public sealed class GameEngine
     private readonly IRealClock _clock;
     private string? _pendingScene;
     private Vector2 _screenSize;
+    private float _textScale = 1f;
 
     public GameEngine(EngineOptions options)
     {
@@ -73,6 +74,16 @@ public sealed class GameEngine
     public Random Random { get; }
 
     public float ScreenDpi { get; set; }
+
+    /// <summary>
+    /// How much larger than its font size interface text is drawn (1 by default; a player's choice for easier
+    /// reading). A label takes the larger size only as far as its rectangle has room for it, so layouts keep fitting.
+    /// </summary>
+    public float TextScale
+    {
+        get => _textScale;
+        set => _textScale = float.IsFinite(value) ? Math.Clamp(value, 1f, 2f) : 1f;
+    }
 
     public Scene ActiveScene { get; private set; }
     public string ActiveSceneName => ActiveScene.Name;

@@ -100,12 +100,33 @@ public sealed class HeadlessHost
         Release(to);
     }
 
+    /// <summary>Turns the wheel by <paramref name="notches"/> (positive away from the user) with the pointer at a point.</summary>
+    public void Wheel(Vector2 topLeft, float notches)
+    {
+        _input.MoveTo(topLeft);
+        _input.Wheel = notches;
+        Frame();
+    }
+
     /// <summary>Clicks the centre of a UI object's rectangle.</summary>
     public void Click(GameObject uiObject) => Click(CentreOf(uiObject));
 
     public void PressKey(Key key)
     {
         _input.PressKey(key);
+        Frame();
+    }
+
+    /// <summary>Puts a key down in the next frame; it stays down through later frames until <see cref="ReleaseKey"/>.</summary>
+    public void HoldKey(Key key)
+    {
+        _input.HoldKey(key);
+        Frame();
+    }
+
+    public void ReleaseKey(Key key)
+    {
+        _input.ReleaseKey(key);
         Frame();
     }
 

@@ -12,6 +12,7 @@ public sealed class Input
     private readonly List<Key> _pressed = [];
     private readonly List<Key> _released = [];
     private readonly List<char> _typed = [];
+    private readonly List<Key> _held = [];
     private float _screenHeight;
     private bool _down, _heldButton, _up;
 
@@ -35,6 +36,9 @@ public sealed class Input
     /// <summary>The characters typed this frame, in order, for a text field; keys like Backspace come as keys.</summary>
     public IReadOnlyList<char> TypedCharacters => _typed;
 
+    /// <summary>Whether the key is down now, the frame it went down included (as <see cref="GetMouseButton"/>).</summary>
+    public bool GetKey(Key key) => _held.Contains(key) || _pressed.Contains(key);
+
     /// <summary>Turns a top-left based game-area point into the bottom-left based screen point the game works in.</summary>
     public Vector2 FromTopLeft(Vector2 p) => new(p.X, _screenHeight - p.Y);
 
@@ -45,6 +49,7 @@ public sealed class Input
         _pressed.Clear();
         _released.Clear();
         _typed.Clear();
+        _held.Clear();
         if (s == null)
         {
             _down = _up = false;
@@ -66,5 +71,6 @@ public sealed class Input
         _pressed.AddRange(s.KeysPressed);
         _released.AddRange(s.KeysReleased);
         _typed.AddRange(s.Typed);
+        _held.AddRange(s.KeysHeld);
     }
 }

@@ -26,6 +26,8 @@ public sealed class InputSnapshot
     public List<Touch> Touches { get; } = [];
     public List<Key> KeysPressed { get; } = [];
     public List<Key> KeysReleased { get; } = [];
+
+    /// <summary>Keys down now; kept from frame to frame like the mouse button, so a host or a test clears it itself.</summary>
     public List<Key> KeysHeld { get; } = [];
 
     /// <summary>Characters typed this frame, as the keyboard layout makes them (capitals, accents); no control characters.</summary>
@@ -69,6 +71,25 @@ public sealed class InputSnapshot
     public InputSnapshot PressKey(Key key)
     {
         KeysPressed.Add(key);
+        return this;
+    }
+
+    /// <summary>A key that goes down now and stays down until <see cref="ReleaseKey"/>.</summary>
+    public InputSnapshot HoldKey(Key key)
+    {
+        KeysPressed.Add(key);
+        if (!KeysHeld.Contains(key))
+        {
+            KeysHeld.Add(key);
+        }
+
+        return this;
+    }
+
+    public InputSnapshot ReleaseKey(Key key)
+    {
+        KeysHeld.Remove(key);
+        KeysReleased.Add(key);
         return this;
     }
 }

@@ -18,6 +18,7 @@ public static partial class ScriptCommands
         runner.Register("wheel", Wheel);
         runner.Register("key", PressKey);
         runner.Register("type", TypeText);
+        runner.Register("hold-key", HoldKey);
         runner.Register("screenshot", Screenshot);
         runner.Register("expect-scene", ExpectScene);
         runner.Register("expect-text", ExpectText);
@@ -77,18 +78,38 @@ public static partial class ScriptCommands
 
     private static IEnumerable<ScriptFrame> PressKey(ScriptContext context, ScriptLine line)
     {
+        Key key = KeyNamed(line);
+        context.Input.HoldKey(key);
+        yield return ScriptFrame.Next;
+        context.Input.ReleaseKey(key);
+        yield return ScriptFrame.Next;
+    }
+
+    // "hold-key NAME SECONDS": down for that long, as a player holds an arrow key to pan.
+    private static IEnumerable<ScriptFrame> HoldKey(ScriptContext context, ScriptLine line)
+    {
+        Key key = KeyNamed(line);
+        float seconds = ScriptContext.Number(line, 1, "seconds");
+        context.Input.HoldKey(key);
+        yield return ScriptFrame.Next;
+        for (double held = context.DeltaTime; held + context.DeltaTime * 0.5 < seconds; held += context.DeltaTime)
+        {
+            yield return ScriptFrame.Next;
+        }
+
+        context.Input.ReleaseKey(key);
+        yield return ScriptFrame.Next;
+    }
+
+    private static Key KeyNamed(ScriptLine line)
+    {
         string name = ScriptContext.Word(line, 0, "a key name");
         if (!Enum.TryParse(name, ignoreCase: true, out Key key) || key == Key.None || int.TryParse(name, out _))
         {
             throw new ScriptFailure($"'{name}' is not a key (keys: {string.Join(", ", Enum.GetNames<Key>()[1..])})");
         }
 
-        context.Input.KeysPressed.Add(key);
-        context.Input.KeysHeld.Add(key);
-        yield return ScriptFrame.Next;
-        context.Input.KeysHeld.Remove(key);
-        context.Input.KeysReleased.Add(key);
-        yield return ScriptFrame.Next;
+        return key;
     }
 
     /// <summary>Types the rest of the line (in double quotes to keep spaces at its ends), one character a frame.</summary>

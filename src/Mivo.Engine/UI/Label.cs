@@ -5,7 +5,9 @@ namespace Mivo.Engine;
 /// <summary>
 /// Text in a rectangle. Sizes are in canvas units (the host multiplies by the canvas scale to draw).
 /// The preferred size comes from the host's <see cref="ITextMeasurer"/> and is remembered until the text,
-/// size, weight or wrap width changes, so reading it every frame costs nothing.
+/// size, weight or wrap width changes, so reading it every frame costs nothing. With the engine's
+/// <see cref="GameEngine.TextScale"/> above 1 the text is drawn at <see cref="DrawnFontSize"/>: as much larger as the
+/// rectangle has room for, never smaller than <see cref="FontSize"/>.
 /// </summary>
 public sealed class Label : Graphic
 {
@@ -13,6 +15,10 @@ public sealed class Label : Graphic
     private float _measuredSize = -1f, _measuredWrap = -1f;
     private bool _measuredBold;
     private Vector2 _measured;
+    private string _fittedText = "";
+    private float _fittedSize = -1f, _fittedScale = -1f, _drawnSize;
+    private Vector2 _fittedRect;
+    private bool _fittedBold, _fittedWrap;
 
     public Label() => RaycastTarget = false;
 
@@ -33,20 +39,96 @@ public sealed class Label : Graphic
     /// <summary>Wraps at words to the rectangle's width; otherwise one line per paragraph, overflowing if need be.</summary>
     public bool Wrap { get; set; } = true;
 
+    /// <summary>The height the text takes at its full scaled size, for a rectangle that grows with its text.</summary>
     public float PreferredHeight => Measure().Y;
+
+    /// <summary>
+    /// The size the text is drawn at, in canvas units: <see cref="FontSize"/> times the engine's text scale where the
+    /// text still fits its rectangle at that size, else the largest size between the two that fits (text that
+    /// overflows at its own size keeps its own size). Worked out again only when the text, size, weight, wrap,
+    /// rectangle or scale changes.
+    /// </summary>
+    public float DrawnFontSize
+    {
+        get
+        {
+            float scale = Engine.TextScale;
+            if (scale <= 1f)
+            {
+                return FontSize;
+            }
+
+            var rect = new Vector2(RectTransform.Width, RectTransform.Height);
+            if (!ReferenceEquals(_fittedText, Text) || _fittedSize != FontSize || _fittedBold != Bold || _fittedWrap != Wrap
+                || _fittedRect != rect || _fittedScale != scale)
+            {
+                _fittedText = Text;
+                _fittedSize = FontSize;
+                _fittedBold = Bold;
+                _fittedWrap = Wrap;
+                _fittedRect = rect;
+                _fittedScale = scale;
+                _drawnSize = Fit(rect, FontSize * scale);
+            }
+
+            return _drawnSize;
+        }
+    }
 
     private Vector2 Measure()
     {
         float wrap = Wrap ? RectTransform.Width : 0f;
-        if (!ReferenceEquals(_measuredText, Text) || _measuredSize != FontSize || _measuredBold != Bold || _measuredWrap != wrap)
+        float size = FontSize * Engine.TextScale;
+        if (!ReferenceEquals(_measuredText, Text) || _measuredSize != size || _measuredBold != Bold || _measuredWrap != wrap)
         {
-            _measured = Engine.TextMeasurer.Measure(Text, FontSize, Bold, wrap);
+            _measured = Engine.TextMeasurer.Measure(Text, size, Bold, wrap);
             _measuredText = Text;
-            _measuredSize = FontSize;
+            _measuredSize = size;
             _measuredBold = Bold;
             _measuredWrap = wrap;
         }
 
         return _measured;
+    }
+
+    // Room is the rectangle, or what the text takes at its own size where that is more (a label drawn on purpose past
+    // its edges keeps doing so, but no further). Whole canvas units, searched by halves: a handful of measurements.
+    private float Fit(Vector2 rect, float wanted)
+    {
+        var measurer = Engine.TextMeasurer;
+        float wrap = Wrap ? rect.X : 0f;
+        var own = measurer.Measure(Text, FontSize, Bold, wrap);
+        var room = Vector2.Max(rect, own);
+        bool Fits(float size)
+        {
+            var taken = measurer.Measure(Text, size, Bold, wrap);
+            return taken.X <= room.X + 0.5f && taken.Y <= room.Y + 0.5f;
+        }
+
+        if (Fits(wanted))
+        {
+            return wanted;
+        }
+
+        float low = FontSize, high = wanted;
+        while (high - low > 1f)
+        {
+            float middle = MathF.Floor((low + high) * 0.5f);
+            if (middle <= low)
+            {
+                break;
+            }
+
+            if (Fits(middle))
+            {
+                low = middle;
+            }
+            else
+            {
+                high = middle;
+            }
+        }
+
+        return low;
     }
 }

@@ -44,6 +44,7 @@ public partial class ControllerLevel
         }
 
         StepBareTap(input);
+        StepKeys(input);
 
         StepIntroBanner();
         if (currentCompass != null && currentCompass.ActiveInHierarchy)

@@ -39,8 +39,11 @@ public partial class ControllerLevel
     /// <summary>The "+30" that extra time shows, as <see cref="additionalTime"/> shows "+5" for a cat.</summary>
     public GameObject? extraTimeAdded;
 
-    /// <summary>The "Time's up!" banner on its sheet, shown between the clock reaching zero and the level end.</summary>
-    [LooksUp(AudioTick, AudioAlarm, "Banner")]
+    /// <summary>
+    /// The "Time's up!" banner on its sheet, shown between the clock reaching zero and the level end, and the
+    /// "There they were" banner that takes its place for the reveal.
+    /// </summary>
+    [LooksUp(AudioTick, AudioAlarm, TimesUpBanner, RevealBanner)]
     public GameObject? timesUp;
 
     /// <summary>The ring that answers a tap on bare picture.</summary>

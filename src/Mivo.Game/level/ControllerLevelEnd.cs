@@ -85,9 +85,11 @@ public sealed partial class ControllerLevelEnd : Component
 
     public override void Update()
     {
-        if (Engine.Input.GetMouseButtonDown(0))
+        var input = Engine.Input;
+        if (input.GetMouseButtonDown(0) || input.GetKeyDown(Key.Enter) || input.GetKeyDown(Key.Space))
         {
-            // A tap means "hurry": the wait already running after a stamp ends too, not only the later ones.
+            // A tap (or, from the keyboard, Enter or Space) means "hurry": the wait already running after a stamp
+            // ends too, not only the later ones.
             timeLimiter = 0f;
             time = Math.Min(time, 0);
         }

@@ -6,7 +6,8 @@ namespace Mivo.Game.Level;
 
 /// <summary>
 /// The camera's late frame step: after every component has handled this frame's taps, so a tap that a button or
-/// the compass took never also moves the picture.
+/// the compass took never also moves the picture. The keys (LevelCamera.Keys.cs) come after the pointer and the
+/// wheel; once the play is over the glide to the whole picture (LevelCamera.Glide.cs) takes the camera.
 /// </summary>
 public partial class LevelCamera
 {
@@ -20,6 +21,12 @@ public partial class LevelCamera
         var cam = MainCamera;
         if (cam == null)
         {
+            return;
+        }
+
+        if (_showingWhole)
+        {
+            StepGlide(cam);
             return;
         }
 
@@ -37,17 +44,28 @@ public partial class LevelCamera
             return;
         }
 
+        bool keys = CameraKeyDown() && !KeysTakenElsewhere();
         if (target != Vector3.Zero)
         {
-            StepTargetMove(cam, fresh, now);
+            // A pan or zoom key ends a flight as a touch does, and moves nothing in that frame.
+            StepTargetMove(cam, fresh || (keys && CameraKeyPressed()), now);
             return;
         }
 
         StepFreeCamera(cam);
-        float w = input.MouseScrollDelta * WheelAxisPerNotch;
+        float w = input.MouseScrollDelta;
         if (w != 0f)
         {
-            zoom(-(w * ROTSpeed), cam.ScreenToWorldPoint(input.MousePosition));
+            zoom(WheelZoomDelta(w), cam.ScreenToWorldPoint(input.MousePosition));
+        }
+
+        if (keys)
+        {
+            StepKeys(cam);
+        }
+        else
+        {
+            _keyPanShare = 0f;
         }
     }
 

@@ -7,7 +7,8 @@ using Mivo.Game.Services;
 namespace Mivo.Game.Map;
 
 /// <summary>
-/// The home screen: the player's totals, the settings menu with its four switches, the help popup, the
+/// The home screen: the player's totals, the settings menu with its switches (sound, music, vibration, the reminders
+/// and the comfort switches, these two kept in the preferences), the help popup, the
 /// games-service buttons and the footer buttons to the collections and storage screens, which the scene builds
 /// disabled and this controller enables once there is something to see behind them.
 /// </summary>
@@ -27,6 +28,10 @@ public sealed class ControllerMainMenu : Component
     public GameObject? vibrateMark;
     /// <summary>Shown while the reminders on the desktop are switched off.</summary>
     public GameObject? remindersMark;
+    /// <summary>The comfort switches' "on" looks, shown while each choice is on (they are off by default).</summary>
+    public GameObject? wheelUpZoomsInOn;
+    public GameObject? reduceMotionOn;
+    public GameObject? largerTextOn;
     public GameObject? buttonLeaderboard;
     public GameObject? buttonAchievements;
     public HelpPopup? helpPopup;
@@ -117,18 +122,39 @@ public sealed class ControllerMainMenu : Component
         RefreshSettingButtons();
     }
 
+    /// <summary>The comfort switches; kept in the preferences beside the save, not in the save.</summary>
+    public void ToggleWheelUpZoomsIn() => ToggleComfort(static manager => manager.ToggleWheelUpZoomsIn());
+
+    public void ToggleReduceMotion() => ToggleComfort(static manager => manager.ToggleReduceMotion());
+
+    public void ToggleLargerText() => ToggleComfort(static manager => manager.ToggleLargerText());
+
     public void RefreshSettingButtons()
     {
         var manager = DataManager.instance;
-        var data = manager?.data;
-        if (data == null)
+        if (manager == null)
         {
             return;
         }
+        var data = manager.data;
         musicMark?.SetActive(!data.isMusicOn);
         soundMark?.SetActive(!data.isSoundOn);
         vibrateMark?.SetActive(!data.isVibrateOn);
-        remindersMark?.SetActive(!manager!.preferences.Reminders);
+        var preferences = manager.preferences;
+        remindersMark?.SetActive(!preferences.Reminders);
+        wheelUpZoomsInOn?.SetActive(preferences.WheelUpZoomsIn);
+        reduceMotionOn?.SetActive(preferences.ReduceMotion);
+        largerTextOn?.SetActive(preferences.LargerText);
+    }
+
+    private void ToggleComfort(Action<DataManager> toggle)
+    {
+        SoundManager.instance?.PlayClick();
+        if (DataManager.instance is { } manager)
+        {
+            toggle(manager);
+        }
+        RefreshSettingButtons();
     }
 
     public void ShowHelp()

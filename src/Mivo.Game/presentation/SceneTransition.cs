@@ -141,11 +141,13 @@ public sealed class SceneTransition : Component
         var from = fadingIn ? fillColor : transparentColor;
         var to = fadingIn ? transparentColor : fillColor;
         var elapsed = 0f;
+        // "Reduce motion" shortens every fade; the rule that follows is the same.
+        var length = Comfort.Fade(duration);
         // <= rather than <: every fade shows a frame at t = 0 and ends on the first frame after the duration.
-        while (elapsed <= duration)
+        while (elapsed <= length)
         {
             // A zero duration set in the scene data means no fade, not a division by zero.
-            var t = duration > 0f ? elapsed / duration : 1f;
+            var t = length > 0f ? elapsed / length : 1f;
             SetCover(Color.Lerp(from, to, t));
             if (changeMusic && mainAudioSource != null && mainAudioSource.Volume < maxMusicVolume)
             {

@@ -58,6 +58,7 @@ public partial class DataManager
         _store = new SaveFileStore(saveGameFilename, Log);
         _preferencesStore = new PreferencesStore(persistentDataPath + "/" + Preferences.FileName, Log);
         preferences = _preferencesStore.Load();
+        ApplyComfort();
         Load();
         Save();
         ScheduleStats();

@@ -19,6 +19,18 @@ public sealed record Preferences
     [JsonPropertyName("reminders")]
     public bool Reminders { get; init; } = true;
 
+    /// <summary>The mouse wheel turned away from the player zooms in; off keeps the game's rule that it zooms out.</summary>
+    [JsonPropertyName("wheel_up_zooms_in")]
+    public bool WheelUpZoomsIn { get; init; }
+
+    /// <summary>Shorter fades and no shaking, for players who get motion sick.</summary>
+    [JsonPropertyName("reduce_motion")]
+    public bool ReduceMotion { get; init; }
+
+    /// <summary>The interface text a step larger, where each label has room for it.</summary>
+    [JsonPropertyName("larger_text")]
+    public bool LargerText { get; init; }
+
     private static readonly JsonSerializerOptions Json = new() { WriteIndented = true, MaxDepth = 8 };
 
     public string ToJson() => JsonSerializer.Serialize(this, Json);

@@ -41,6 +41,7 @@ public static class LevelEndScene
         Ui.Label(canvas, "HurryHint", "Tap to hurry up", 50f, Palette.PlumSoft, new Vector2(0f, -840f), new Vector2(560f, 100f));
         controller.buttonPlay = Ui.Button(canvas, "buttonPlay", ButtonStyle.Green, "Continue", new Vector2(0f, -840f),
             new Vector2(620f, 170f), () => frame.Fader.LoadScene(Screens.Maps), 72f);
+        controller.buttonPlay.AddComponent<MainButton>();
         // The screen never offers a retry; the button exists hidden so the layout has its place.
         controller.buttonRetry = Ui.Button(canvas, "buttonRetry", ButtonStyle.Amber, "Retry", new Vector2(0f, -840f),
             new Vector2(620f, 170f));

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Mivo.Engine;
 using Mivo.Game.Level;
+using Mivo.Game.Presentation;
 using Mivo.Game.Scenes.Kit;
 
 namespace Mivo.Game.Scenes;
@@ -39,13 +40,18 @@ public static class LevelEndStamps
 
     private static AnimatorController ShakeController()
     {
+        // "Reduce motion" keeps the pop and the award and leaves out the wobble.
         var shake = new AnimationState(ControllerLevelEnd.ShakeTrigger, 0.5f)
-            .Track(new AnimationTrack(AnimatedProperty.Rotation)
-                .Key(0f, 0f).Key(0.08f, -14f).Key(0.16f, 14f).Key(0.24f, -10f).Key(0.32f, 10f).Key(0.42f, -4f).Key(0.5f, 0f))
             .Track(new AnimationTrack(AnimatedProperty.Scale)
                 .Key(0f, 1f).Key(0.12f, 1.3f, Easing.OutBack).Key(0.5f, 1f))
             .Event(AwardTime, nameof(EndLevelStamp.AddStampToList))
             .Event(AwardTime, nameof(LevelEndStampSound.PlayStampSound));
+        if (!Comfort.ReduceMotion)
+        {
+            shake.Track(new AnimationTrack(AnimatedProperty.Rotation)
+                .Key(0f, 0f).Key(0.08f, -14f).Key(0.16f, 14f).Key(0.24f, -10f).Key(0.32f, 10f).Key(0.42f, -4f).Key(0.5f, 0f));
+        }
+
         return new AnimatorController()
             .State(new AnimationState("idle", 1f, loop: true))
             .State(shake)

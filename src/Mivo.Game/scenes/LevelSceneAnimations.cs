@@ -1,6 +1,7 @@
 using System.Numerics;
 using Mivo.Engine;
 using Mivo.Game.Level;
+using Mivo.Game.Presentation;
 using Mivo.Game.Scenes.Kit;
 
 namespace Mivo.Game.Scenes;
@@ -15,19 +16,31 @@ internal static class LevelSceneAnimations
     public const float ClearedLength = 2.6f;
     public const float TimesUpLength = ControllerLevel.TimesUpLength;
     public const float RippleLength = 0.5f;
+    public const float RevealRingSettle = 0.6f;
 
-    /// <summary>The clock label shakes and turns red while the bool "active" is set.</summary>
-    public static AnimatorController Alarm() => new AnimatorController()
-        .State(new AnimationState("idle", 1f, loop: true)
-            .Track(new AnimationTrack(AnimatedProperty.Color).Key(0f, Palette.White))
-            .Track(new AnimationTrack(AnimatedProperty.Rotation).Key(0f, 0f)))
-        .State(new AnimationState("active", 0.5f, loop: true)
-            .Track(new AnimationTrack(AnimatedProperty.Color).Key(0f, Palette.Red).Key(0.25f, Palette.AmberLight).Key(0.5f, Palette.Red))
-            .Track(new AnimationTrack(AnimatedProperty.Rotation)
-                .Key(0f, 0f).Key(0.06f, 6f).Key(0.12f, -6f).Key(0.18f, 4f).Key(0.24f, 0f))
-            .Track(new AnimationTrack(AnimatedProperty.Scale).Key(0f, Vector3.One).Key(0.12f, new Vector3(1.12f)).Key(0.3f, Vector3.One)))
-        .Transition(new AnimatorTransition("idle", "active") { Bool = "active" })
-        .Transition(new AnimatorTransition("active", "idle") { Bool = "active", BoolValue = false });
+    /// <summary>
+    /// The clock label shakes and turns red while the bool "active" is set; with "Reduce motion" it only turns red.
+    /// </summary>
+    public static AnimatorController Alarm()
+    {
+        var active = new AnimationState("active", 0.5f, loop: true)
+            .Track(new AnimationTrack(AnimatedProperty.Color).Key(0f, Palette.Red).Key(0.25f, Palette.AmberLight).Key(0.5f, Palette.Red));
+        if (!Comfort.ReduceMotion)
+        {
+            active
+                .Track(new AnimationTrack(AnimatedProperty.Rotation)
+                    .Key(0f, 0f).Key(0.06f, 6f).Key(0.12f, -6f).Key(0.18f, 4f).Key(0.24f, 0f))
+                .Track(new AnimationTrack(AnimatedProperty.Scale).Key(0f, Vector3.One).Key(0.12f, new Vector3(1.12f)).Key(0.3f, Vector3.One));
+        }
+
+        return new AnimatorController()
+            .State(new AnimationState("idle", 1f, loop: true)
+                .Track(new AnimationTrack(AnimatedProperty.Color).Key(0f, Palette.White))
+                .Track(new AnimationTrack(AnimatedProperty.Rotation).Key(0f, 0f)))
+            .State(active)
+            .Transition(new AnimatorTransition("idle", "active") { Bool = "active" })
+            .Transition(new AnimatorTransition("active", "idle") { Bool = "active", BoolValue = false });
+    }
 
     /// <summary>The intro banner pops in, holds the picture's name, and slides away; its end starts the clock.</summary>
     public static AnimatorController Intro() => new AnimatorController()
@@ -47,12 +60,51 @@ internal static class LevelSceneAnimations
     /// The "Time's up!" banner drops in with a bounce and holds while the alarm rings; the level end follows it at
     /// <see cref="TimesUpLength"/>.
     /// </summary>
-    public static AnimatorController TimesUp() => new AnimatorController()
-        .State(new AnimationState("timesUp", TimesUpLength)
+    public static AnimatorController TimesUp()
+    {
+        var state = new AnimationState("timesUp", TimesUpLength)
             .Track(new AnimationTrack(AnimatedProperty.Scale)
                 .Key(0f, new Vector3(1.4f), Easing.OutBack).Key(0.3f, Vector3.One).Key(0.9f, new Vector3(1.04f)).Key(TimesUpLength, Vector3.One))
-            .Track(new AnimationTrack(AnimatedProperty.Rotation).Key(0f, -6f).Key(0.3f, 0f).Key(0.4f, 2f).Key(0.5f, -1f).Key(0.6f, 0f))
-            .Track(new AnimationTrack(AnimatedProperty.Alpha).Key(0f, 0f).Key(0.15f, 1f)));
+            .Track(new AnimationTrack(AnimatedProperty.Alpha).Key(0f, 0f).Key(0.15f, 1f));
+        if (!Comfort.ReduceMotion)
+        {
+            state.Track(new AnimationTrack(AnimatedProperty.Rotation).Key(0f, -6f).Key(0.3f, 0f).Key(0.4f, 2f).Key(0.5f, -1f).Key(0.6f, 0f));
+        }
+
+        return new AnimatorController().State(state);
+    }
+
+    /// <summary>"There they were" fades in softly; with "Reduce motion" it is simply there.</summary>
+    public static AnimatorController RevealBanner() => new AnimatorController()
+        .State(new AnimationState("reveal", 0.4f)
+            .Track(new AnimationTrack(AnimatedProperty.Alpha).Key(0f, Comfort.ReduceMotion ? 1f : 0f).Key(0.4f, 1f)));
+
+    /// <summary>
+    /// A hidden cat's ring: it closes in from wide onto the cat as it brightens, then breathes slowly until the level
+    /// end, so every place stays marked. With "Reduce motion" it only fades in and stays still.
+    /// </summary>
+    public static AnimatorController RevealRing()
+    {
+        var settle = new AnimationState("settle", RevealRingSettle)
+            .Track(new AnimationTrack(AnimatedProperty.Alpha).Key(0f, 0f).Key(0.35f, 1f));
+        var breathe = new AnimationState("breathe", 1.6f, loop: true);
+        if (Comfort.ReduceMotion)
+        {
+            settle.Track(new AnimationTrack(AnimatedProperty.Scale).Key(0f, Vector3.One));
+            breathe.Track(new AnimationTrack(AnimatedProperty.Scale).Key(0f, Vector3.One));
+        }
+        else
+        {
+            settle.Track(new AnimationTrack(AnimatedProperty.Scale).Key(0f, new Vector3(2.6f), Easing.OutCubic).Key(RevealRingSettle, Vector3.One));
+            breathe.Track(new AnimationTrack(AnimatedProperty.Scale)
+                .Key(0f, Vector3.One, Easing.InOutCubic).Key(0.8f, new Vector3(1.1f), Easing.InOutCubic).Key(1.6f, Vector3.One));
+        }
+
+        return new AnimatorController()
+            .State(settle)
+            .State(breathe)
+            .Transition(new AnimatorTransition("settle", "breathe") { AtEnd = true });
+    }
 
     /// <summary>A time indicator rises to <paramref name="at"/> under the bar and fades; "start" keeps it invisible.</summary>
     public static AnimatorController TimeAdded(Vector2 at) => new AnimatorController()

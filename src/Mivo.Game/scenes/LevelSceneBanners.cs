@@ -19,6 +19,10 @@ internal static class LevelSceneBanners
     public static readonly Vector2 PlusFiveAt = new(60f, -265f);
     public static readonly Vector2 PlusThirtyAt = new(250f, -265f);
 
+    /// <summary>The reveal's banner and hint, between the whole picture and the bars.</summary>
+    public const float RevealBannerY = 600f;
+    public const float RevealHintY = -560f;
+
     public static void Build(Scene scene, LevelSceneLayers layers, ControllerLevel level)
     {
         var resources = scene.Engine.Resources;
@@ -109,15 +113,52 @@ internal static class LevelSceneBanners
         var sheet = Ui.Fill(Ui.Image(banners, "timesUp", null, Vector2.Zero, Vector2.Zero));
         // A light dim: the picture is still there to look at, but the play is over.
         sheet.Color = Palette.Dim.WithAlpha(0.3f);
-        var banner = Ui.Image(sheet.gameObject, "Banner", Skin.Banner, new Vector2(0f, 120f), new Vector2(880f, 230f));
+        // The sheet's tap moves on from the reveal; during the beat it only takes the tap. Not tinted while pressed.
+        var skip = sheet.AddComponent<Button>();
+        skip.PressedColor = Palette.White;
+        skip.AddListener(level.SkipReveal);
+        skip.AddComponent<MainButton>();
+        var banner = Ui.Image(sheet.gameObject, ControllerLevel.TimesUpBanner, Skin.Banner, new Vector2(0f, 120f), new Vector2(880f, 230f));
         banner.RaycastTarget = false;
         banner.gameObject.AddComponent<CanvasGroup>();
         banner.gameObject.AddComponent<Animator>().Controller = LevelSceneAnimations.TimesUp();
         Ui.Label(banner.gameObject, "Title", "Time's up!", 90f, Palette.Plum, new Vector2(0f, 10f), new Vector2(840f, 120f));
         Voice(scene, sheet.gameObject, ControllerLevel.AudioTick, scene.Engine.Resources.LoadAudio("Sounds/tick"));
         Voice(scene, sheet.gameObject, ControllerLevel.AudioAlarm, scene.Engine.Resources.LoadAudio("Sounds/alarm"));
+        Reveal(scene, sheet.gameObject, level);
         sheet.gameObject.SetActive(false);
         level.timesUp = sheet.gameObject;
+    }
+
+    /// <summary>
+    /// "There they were": the banner above the whole picture while the cats still hidden get their rings, with the
+    /// way on under the picture; the ring itself, in the picture over each cat; and its chime.
+    /// </summary>
+    private static void Reveal(Scene scene, GameObject sheet, ControllerLevel level)
+    {
+        var resources = scene.Engine.Resources;
+        // Above the picture's band at its whole width (the middle 900 units) and under the header bar.
+        var banner = Ui.Rect(sheet, ControllerLevel.RevealBanner, Vector2.Zero, Vector2.Zero);
+        Ui.Fill(banner);
+        banner.AddComponent<CanvasGroup>();
+        banner.AddComponent<Animator>().Controller = LevelSceneAnimations.RevealBanner();
+        var ribbon = Ui.Image(banner.gameObject, "Ribbon", Skin.Banner, new Vector2(0f, RevealBannerY), new Vector2(880f, 200f));
+        ribbon.RaycastTarget = false;
+        Ui.Label(ribbon.gameObject, "Title", "There they were", 76f, Palette.Plum, new Vector2(0f, 8f), new Vector2(760f, 110f));
+        var hint = Ui.Label(banner.gameObject, "Hint", "Tap to go on", 46f, Palette.White, new Vector2(0f, RevealHintY), new Vector2(800f, 80f));
+        hint.OutlineColor = Palette.Plum;
+        hint.OutlineWidth = 5f;
+        banner.gameObject.SetActive(false);
+
+        level.soundReveal = resources.LoadAudio("Sounds/reveal");
+        level.revealRingTemplate = new ObjectTemplate("revealRing", ring =>
+        {
+            var look = ring.AddComponent<SpriteRenderer>();
+            look.Sprite = resources.LoadSprite("Effects/ring");
+            look.Color = Palette.Amber;
+            look.SortingOrder = 6;
+            ring.AddComponent<Animator>().Controller = LevelSceneAnimations.RevealRing();
+        });
     }
 
     /// <summary>The cover over the screen until the first picture is ready, with its progress bar.</summary>

@@ -16,7 +16,7 @@ internal static class LevelSceneHud
         var bar = Ui.Image(canvas, "Header", Skin.BarHeader, Vector2.Zero, new Vector2(0f, HeaderHeight), Ui.Top);
         Stretch(bar.RectTransform, top: true);
 
-        Ui.IconButton(bar.gameObject, "btnPause", "Icons/icon_pause", new Vector2(-430f, 10f), 136f, level.OnPauseClicked);
+        level.buttonPause = Ui.IconButton(bar.gameObject, "btnPause", "Icons/icon_pause", new Vector2(-430f, 10f), 136f, level.OnPauseClicked);
 
         var time = Ui.Label(bar.gameObject, "textTime", "0:00", 96f, Palette.White, new Vector2(70f, 10f), new Vector2(300f, 130f),
             TextAlignment.MiddleLeft);

@@ -70,6 +70,7 @@ public static class LevelScenePopups
         Hang(Ui.Label(back, "Hint", "Every cat you find may bring an item", 40f, Palette.PlumSoft, Vector2.Zero, new Vector2(800f, 60f))
             .RectTransform, Ui.Bottom, 230f);
         var close = Ui.Button(back, "btnClose", ButtonStyle.Green, "OK", Vector2.Zero, new Vector2(400f, 140f), level.HideItemsPopup);
+        close.AddComponent<MainButton>();
         Hang(close.GetComponent<RectTransform>()!, Ui.Bottom, 110f);
         var popup = back.Parent!.AddComponent<ItemsPopup>();
         popup.contentContainer = list.gameObject;

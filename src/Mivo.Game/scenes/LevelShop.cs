@@ -123,6 +123,7 @@ public static class LevelShop
             root.SetActive(false);
         };
         var close = Ui.Button(card, "btnClose", ButtonStyle.Green, "Back to the cats", Vector2.Zero, new Vector2(600f, 150f), onClose, 54f);
+        close.AddComponent<MainButton>();
         var rect = close.GetComponent<RectTransform>()!;
         rect.Anchor = Ui.Bottom;
         rect.Pivot = Ui.Centre;

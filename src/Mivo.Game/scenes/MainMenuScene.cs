@@ -8,9 +8,10 @@ namespace Mivo.Game.Scenes;
 
 /// <summary>
 /// The home screen: the house backdrop with cats peeking from its windows, the logo, the player's totals, the big
-/// play button ("btnPlay", to the map), help on the left and the settings gear with its four switches (sound, music,
-/// vibration, reminders) on the right, "More games" on the meadow, and the footer with the collections and storage
-/// buttons, disabled until there is something to show (a tap on one then says what opens it).
+/// play button ("btnPlay", to the map), help on the left and the settings gear on the right, whose menu holds the
+/// switches for sound, music, vibration and reminders and the comfort switches ("Wheel up zooms in", "Reduce
+/// motion", "Larger text"), "More games" on the meadow, and the footer with the collections and storage buttons,
+/// disabled until there is something to show (a tap on one then says what opens it).
 /// </summary>
 public static class MainMenuScene
 {
@@ -19,6 +20,12 @@ public static class MainMenuScene
 
     public const string CollectionsLocked = "Find your first stamp to open Collections";
     public const string StorageLocked = "Find your first item to open Storage";
+
+    private const float SettingsWidth = 820f;
+
+    // The settings menu's top row: how many icon switches it centres, and how far apart.
+    private const int IconSwitches = 4;
+    private const float IconSwitchSpacing = 190f;
 
     [SceneBuilder(Screens.MainMenu)]
     public static void Build(Scene scene)
@@ -38,7 +45,7 @@ public static class MainMenuScene
         Totals(canvas, menu);
 
         Ui.Button(canvas, "btnPlay", ButtonStyle.Green, "Play", new Vector2(0f, 60f), new Vector2(600f, 210f),
-            () => frame.Fader.LoadScene(Screens.Maps), 104f);
+            () => frame.Fader.LoadScene(Screens.Maps), 104f).AddComponent<MainButton>();
 
         Ui.IconButton(canvas, "btnHelp", "Icons/icon_help", new Vector2(100f, -100f), 150f, menu.ShowHelp, new Vector2(0f, 1f));
         menu.buttonLeaderboard = Ui.IconButton(canvas, "buttonLeaderboard", "Icons/icon_leaderboard", new Vector2(100f, -270f), 150f,
@@ -74,22 +81,30 @@ public static class MainMenuScene
 
     private static void Settings(GameObject canvas, ControllerMainMenu menu)
     {
-        // The holder is made first so it drops out from behind the gear.
-        var holder = Ui.Image(canvas, "menuHolder", Skin.PanelPlum, new Vector2(-80f, -175f), new Vector2(190f, 720f),
+        // The holder is made first so it drops out from behind the gear: the switches for sound, music, vibration and
+        // reminders in a row, then the comfort switches, each a row with its words and an on-off switch.
+        var holder = Ui.Image(canvas, "menuHolder", Skin.PanelPlum, new Vector2(-60f, -190f), new Vector2(SettingsWidth, 630f),
             new Vector2(1f, 1f));
         menu.menuHolder = holder.gameObject;
-        menu.soundMark = Switch(holder.gameObject, "btnSound", "Icons/icon_sound", "soundMark", -110f, menu.ToggleSound);
-        menu.musicMark = Switch(holder.gameObject, "btnMusic", "Icons/icon_music", "musicMark", -260f, menu.ToggleMusic);
-        menu.vibrateMark = Switch(holder.gameObject, "btnVibrate", "Icons/icon_vibration", "vibrateMark", -410f, menu.ToggleVibrate);
-        menu.remindersMark = Switch(holder.gameObject, "btnReminders", "Icons/icon_reminders", "remindersMark", -560f, menu.ToggleReminders);
+        menu.soundMark = Switch(holder.gameObject, "btnSound", "Icons/icon_sound", "soundMark", 0, menu.ToggleSound);
+        menu.musicMark = Switch(holder.gameObject, "btnMusic", "Icons/icon_music", "musicMark", 1, menu.ToggleMusic);
+        menu.vibrateMark = Switch(holder.gameObject, "btnVibrate", "Icons/icon_vibration", "vibrateMark", 2, menu.ToggleVibrate);
+        menu.remindersMark = Switch(holder.gameObject, "btnReminders", "Icons/icon_reminders", "remindersMark", 3, menu.ToggleReminders);
+        menu.wheelUpZoomsInOn = ComfortSwitch(holder.gameObject, "btnWheelUpZoomsIn", "Wheel up zooms in", 0, menu.ToggleWheelUpZoomsIn);
+        menu.reduceMotionOn = ComfortSwitch(holder.gameObject, "btnReduceMotion", "Reduce motion", 1, menu.ToggleReduceMotion);
+        menu.largerTextOn = ComfortSwitch(holder.gameObject, "btnLargerText", "Larger text", 2, menu.ToggleLargerText);
         Ui.IconButton(canvas, "btnSettings", "Icons/icon_settings", new Vector2(-100f, -100f), 150f, menu.ToggleSettingsMenu,
             new Vector2(1f, 1f));
     }
 
-    /// <summary>A switch button whose crossed mark over the icon says "off".</summary>
-    private static GameObject Switch(GameObject holder, string name, string icon, string markName, float y, Action toggle)
+    /// <summary>
+    /// A switch button in the menu's top row, <paramref name="slot"/> counting from the left, whose crossed mark over
+    /// the icon says "off". The row is centred for <see cref="IconSwitches"/> switches.
+    /// </summary>
+    private static GameObject Switch(GameObject holder, string name, string icon, string markName, int slot, Action toggle)
     {
-        var button = Ui.IconButton(holder, name, icon, new Vector2(0f, y), 140f, toggle, Ui.Top);
+        float x = (slot - (IconSwitches - 1) / 2f) * IconSwitchSpacing;
+        var button = Ui.IconButton(holder, name, icon, new Vector2(x, -60f), 140f, toggle, Ui.Top);
         var mark = Ui.Picture(button.gameObject, markName, "Icons/icon_off", Vector2.Zero, new Vector2(110f, 110f));
         mark.gameObject.SetActive(false);
         return mark.gameObject;
@@ -102,6 +117,24 @@ public static class MainMenuScene
             () => frame.Fader.LoadScene(Screens.MoreGames), Vector2.Zero);
         Ui.Label(canvas, "btnMoreGamesCaption", "More games", 36f, Palette.Plum, new Vector2(-15f, 337f), new Vector2(250f, 52f),
             anchor: Vector2.Zero).RaycastTarget = false;
+    }
+
+    /// <summary>
+    /// A comfort switch: the whole row is the button, with its words on the left and the switch on the right; the
+    /// switch's "On" look (returned) shows over its "Off" look while the choice is on.
+    /// </summary>
+    private static GameObject ComfortSwitch(GameObject holder, string name, string caption, int row, Action toggle)
+    {
+        var face = Ui.Image(holder, name, Skin.PanelCream, new Vector2(0f, -236f - row * 128f), new Vector2(SettingsWidth - 60f, 112f), Ui.Top);
+        var button = face.AddComponent<Button>();
+        face.AddComponent<PressFeedback>();
+        button.AddListener(toggle);
+        Ui.Label(face.gameObject, "Label", caption, 46f, Palette.Plum, new Vector2(-72f, 0f), new Vector2(560f, 100f),
+            TextAlignment.MiddleLeft).RaycastTarget = false;
+        var off = Ui.Picture(face.gameObject, "Switch", Skin.ToggleOff, new Vector2(288f, 0f), new Vector2(132f, 66f));
+        var on = Ui.Picture(off.gameObject, "On", Skin.ToggleOn, Vector2.Zero, new Vector2(132f, 66f));
+        on.gameObject.SetActive(false);
+        return on.gameObject;
     }
 
     private static void Footer(GameObject canvas, SceneFrame frame)

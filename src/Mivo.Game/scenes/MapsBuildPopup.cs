@@ -1,6 +1,7 @@
 using System.Numerics;
 using Mivo.Engine;
 using Mivo.Game.Map;
+using Mivo.Game.Presentation;
 using Mivo.Game.Scenes.Kit;
 
 namespace Mivo.Game.Scenes;
@@ -50,6 +51,7 @@ public static class MapsBuildPopup
         popup.textHint = Ui.Label(back, "textHint", "", 46f, Palette.PlumSoft, new Vector2(0f, -460f), new Vector2(780f, 130f));
         popup.upgradeButton = Ui.Button(back, "btnUpgrade", ButtonStyle.Green, "Build", new Vector2(0f, -470f), new Vector2(560f, 170f),
             popup.DoUpgrade, 84f);
+        popup.upgradeButton.AddComponent<MainButton>();
         return popup;
     }
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Mivo.Engine;
 using Mivo.Game.Map;
+using Mivo.Game.Presentation;
 using Mivo.Game.Scenes.Kit;
 
 namespace Mivo.Game.Scenes;
@@ -39,6 +40,7 @@ public static class MapsDetailsPopup
             new Vector2(700f, 120f));
         details.playButton = Ui.Button(back, "btnPlay", ButtonStyle.Green, "Play", new Vector2(0f, -265f), new Vector2(560f, 170f),
             details.StartLevel, 84f);
+        details.playButton.AddComponent<MainButton>();
 
         details.upgradeButton = Ui.Button(back, "btnUpgrade", ButtonStyle.Amber, "Upgrade", new Vector2(-70f, -460f),
             new Vector2(440f, 140f), details.ShowBuildPopup, 60f);

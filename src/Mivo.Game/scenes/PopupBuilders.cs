@@ -32,7 +32,8 @@ public static class PopupBuilders
         pause.musicMark = Switch(body, "btnMusic", "Icons/icon_music", "musicMark", "Music", 0f, pause.ToggleMusic);
         pause.vibrateMark = Switch(body, "btnVibrate", "Icons/icon_vibration", "vibrateMark", "Vibration", 250f, pause.ToggleVibrate);
 
-        Ui.Button(body, "btnContinue", ButtonStyle.Green, "Continue", new Vector2(0f, -50f), new Vector2(600f, 180f), pause.Continue, 76f);
+        var resume = Ui.Button(body, "btnContinue", ButtonStyle.Green, "Continue", new Vector2(0f, -50f), new Vector2(600f, 180f), pause.Continue, 76f);
+        resume.AddComponent<MainButton>();
         Ui.Button(body, "btnHelp", ButtonStyle.Amber, "How to play", new Vector2(0f, -260f), new Vector2(600f, 160f), pause.OpenHelp, 62f);
         Ui.Button(body, "btnQuit", ButtonStyle.Amber, "Quit level", new Vector2(0f, -450f), new Vector2(600f, 160f), pause.Quit, 62f);
 
@@ -40,12 +41,16 @@ public static class PopupBuilders
         if (level != null)
         {
             level.pausePopup = pause.gameObject;
+            level.buttonContinue = resume;
         }
 
         return pause;
     }
 
-    /// <summary>"PopupHelp" under <paramref name="canvas"/>, hidden: three pages, each a picture and a few friendly lines.</summary>
+    /// <summary>
+    /// "PopupHelp" under <paramref name="canvas"/>, hidden: three pages, each a picture and a few friendly lines, and
+    /// a fourth with the keys and the mouse.
+    /// </summary>
     public static HelpPopup Help(GameObject canvas)
     {
         var card = Ui.Popup(canvas, HelpPopup.ObjectName, new Vector2(940f, 1400f));
@@ -63,6 +68,7 @@ public static class PopupBuilders
                 "The magnifier marks a hidden cat, the compass points to the nearest one, and the clock gives you extra time."),
             Page(body, "Page3", "UI/Help/help_build", "Build your houses",
                 "Found cats drop items. Use them to build up your houses, and collect stamps to complete your collections."),
+            HelpKeysPage.Build(body, "Page4"),
         ];
         help.dots = new GameObject?[help.pages.Length];
         for (int i = 0; i < help.dots.Length; i++)
@@ -72,10 +78,12 @@ public static class PopupBuilders
 
         help.buttonBack = Ui.Button(body, "btnBack", ButtonStyle.Amber, "Back", new Vector2(-210f, -580f), new Vector2(360f, 150f),
             help.PreviousPage, 60f).gameObject;
-        help.buttonNext = Ui.Button(body, "btnNext", ButtonStyle.Green, "Next", new Vector2(210f, -580f), new Vector2(360f, 150f),
-            help.NextPage, 60f).gameObject;
-        help.buttonDone = Ui.Button(body, "btnDone", ButtonStyle.Green, "Got it!", new Vector2(210f, -580f), new Vector2(360f, 150f),
-            help.ClosePopup, 60f).gameObject;
+        var next = Ui.Button(body, "btnNext", ButtonStyle.Green, "Next", new Vector2(210f, -580f), new Vector2(360f, 150f), help.NextPage, 60f);
+        next.AddComponent<MainButton>();
+        help.buttonNext = next.gameObject;
+        var done = Ui.Button(body, "btnDone", ButtonStyle.Green, "Got it!", new Vector2(210f, -580f), new Vector2(360f, 150f), help.ClosePopup, 60f);
+        done.AddComponent<MainButton>();
+        help.buttonDone = done.gameObject;
         help.ShowPage(0);
         return help;
     }

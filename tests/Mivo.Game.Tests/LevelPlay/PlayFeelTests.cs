@@ -9,7 +9,7 @@ namespace Mivo.Game.Tests.LevelPlay;
 
 /// <summary>
 /// How the real level screen answers a player: what draws over what, the time indicators, the compass beside the
-/// marked cat, the "Time's up!" beat before the level end, and the ripple of a tap that found nothing.
+/// marked cat, the "Time's up!" beat before the reveal and the level end, and the ripple of a tap that found nothing.
 /// </summary>
 [Collection(nameof(LiveProgressCollection))]
 public sealed class PlayFeelTests : IDisposable
@@ -131,7 +131,7 @@ public sealed class PlayFeelTests : IDisposable
     }
 
     [Fact]
-    public void Time_up_holds_a_beat_that_takes_every_tap_then_the_level_end_follows()
+    public void Time_up_holds_a_beat_that_takes_every_tap_then_the_reveal_follows()
     {
         using var rig = new LevelRig(_content);
         rig.PastIntro();
@@ -150,9 +150,11 @@ public sealed class PlayFeelTests : IDisposable
         Assert.Equal(0, rig.Manager.catsFoundInLastLevel);
         rig.Game.Seconds(ControllerLevel.TimesUpLength - 0.5f);
         Assert.Equal("Level", rig.Engine.ActiveSceneName);
+        Assert.False(rig.Level.revealing);
 
+        // The cats still hidden are shown next (RevealTests), and the level end after them.
         rig.Game.Seconds(1f);
-        Assert.Equal("LevelEnd", rig.Engine.ActiveSceneName);
+        Assert.True(rig.Level.revealing);
     }
 
     [Fact]

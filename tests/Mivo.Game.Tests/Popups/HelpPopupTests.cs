@@ -21,9 +21,11 @@ public sealed class HelpPopupTests : IDisposable
         _screens.Tap("PopupHelp/Background/btnNext");
         Assert.Equal("Page2 back next", Shown());
         _screens.Tap("PopupHelp/Background/btnNext");
-        Assert.Equal("Page3 back done", Shown());
+        Assert.Equal("Page3 back next", Shown());
+        _screens.Tap("PopupHelp/Background/btnNext");
+        Assert.Equal("Page4 back done", Shown());
         _screens.Tap("PopupHelp/Background/btnBack");
-        Assert.Equal("Page2 back next", Shown());
+        Assert.Equal("Page3 back next", Shown());
 
         _screens.Tap("PopupHelp/Background/btnClose");
         Assert.False(_screens.Shown("PopupHelp"));
@@ -37,10 +39,11 @@ public sealed class HelpPopupTests : IDisposable
         _screens.Tap("btnHelp");
         _screens.Tap("PopupHelp/Background/btnNext");
         _screens.Tap("PopupHelp/Background/btnNext");
+        _screens.Tap("PopupHelp/Background/btnNext");
         _screens.Tap("PopupHelp/Background/btnDone");
 
         Assert.False(_screens.Shown("PopupHelp"));
-        Assert.Equal(4, _screens.Game.Audio.OneShots.Count);
+        Assert.Equal(5, _screens.Game.Audio.OneShots.Count);
     }
 
     [Fact]
@@ -61,7 +64,7 @@ public sealed class HelpPopupTests : IDisposable
     private string Shown()
     {
         var parts = new List<string>();
-        foreach (var page in new[] { "Page1", "Page2", "Page3" })
+        foreach (var page in new[] { "Page1", "Page2", "Page3", "Page4" })
         {
             if (_screens.Shown("PopupHelp/Background/" + page))
             {

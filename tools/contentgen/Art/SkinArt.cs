@@ -28,6 +28,8 @@ public sealed class SkinArt : IGenerator, IAssetNotes
         new("UI/button_amber.png", 200, 120, (52, 52, 52, 52), c => SkinButtons.Wide(c, Ink.Amber, false)),
         new("UI/button_amber_pressed.png", 200, 120, (52, 52, 52, 52), c => SkinButtons.Wide(c, Ink.Amber, true)),
         new("UI/button_grey.png", 200, 120, (52, 52, 52, 52), c => SkinButtons.Wide(c, Ink.Hex(0xB4AEBA), false)),
+        new("UI/toggle_on.png", 128, 64, null, c => SkinButtons.Toggle(c, true)),
+        new("UI/toggle_off.png", 128, 64, null, c => SkinButtons.Toggle(c, false)),
         new("UI/button_round.png", 128, 128, null, c => SkinButtons.Round(c, Ink.Hex(0x7A4A78), false)),
         new("UI/button_round_pressed.png", 128, 128, null, c => SkinButtons.Round(c, Ink.Hex(0x7A4A78), true)),
         new("UI/badge.png", 64, 64, null, SkinBadges.Count),
@@ -37,6 +39,8 @@ public sealed class SkinArt : IGenerator, IAssetNotes
         new("UI/stage_marker_done.png", 80, 80, null, c => SkinBadges.StageMarker(c, Ink.Green)),
         new("UI/clock.png", 260, 260, null, SkinBadges.Clock),
         new("UI/dim.png", 16, 16, (0, 0, 0, 0), SkinBadges.Dim),
+        new("UI/focus_ring.png", 128, 128, (60, 60, 60, 60), SkinBadges.FocusRing),
+        new("UI/focus_ring_round.png", 128, 128, null, SkinBadges.FocusRingRound),
     ];
 
     public string Category => "ui";

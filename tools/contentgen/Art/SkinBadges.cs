@@ -60,4 +60,32 @@ public static class SkinBadges
     }
 
     public static void Dim(SKCanvas c) => c.Clear(new SKColor(0x1E, 0x0C, 0x1F, 0xA8));
+
+    /// <summary>
+    /// The keyboard's focus ring: a thick amber band edged in dark plum outside and white inside, so it shows on the
+    /// pale cards and on the pictures alike; empty in the middle, nine-sliced by its rounded corners.
+    /// </summary>
+    public static void FocusRing(SKCanvas c) => DrawFocusRing(c, new SKRect(4, 4, 124, 124), 54);
+
+    /// <summary>The same ring as a circle, for the round buttons.</summary>
+    public static void FocusRingRound(SKCanvas c) => DrawFocusRing(c, new SKRect(4, 4, 124, 124), 60);
+
+    private static void DrawFocusRing(SKCanvas c, SKRect outer, float radius)
+    {
+        var path = Inset(outer, 6);
+        using (var edge = Toon.Stroke(Ink.Outline, 10))
+        {
+            c.DrawRoundRect(path, radius - 6, radius - 6, edge);
+        }
+
+        using (var band = Toon.Stroke(Ink.Amber, 6))
+        {
+            c.DrawRoundRect(path, radius - 6, radius - 6, band);
+        }
+
+        using var shine = Toon.Stroke(SKColors.White, 2);
+        c.DrawRoundRect(Inset(outer, 10), radius - 10, radius - 10, shine);
+    }
+
+    private static SKRect Inset(SKRect r, float by) => new(r.Left + by, r.Top + by, r.Right - by, r.Bottom - by);
 }

@@ -16,6 +16,17 @@ public static class SkinButtons
     public static void Round(SKCanvas c, SKColor color, bool pressed) =>
         Draw(c, new SKRect(8, 8, 120, 120), 56, color, pressed);
 
+    /// <summary>
+    /// A settings switch, 128x64: a rounded track with a white knob, green with the knob on the right when on, a soft
+    /// grey with the knob on the left when off, so on and off read by colour and by place alike.
+    /// </summary>
+    public static void Toggle(SKCanvas c, bool on)
+    {
+        var track = new SKRect(4, 6, 124, 58);
+        Toon.Box(c, track, 26, on ? Ink.Green : Ink.Hex(0xB4AEBA), 4, false);
+        Toon.Circle(c, on ? 96 : 32, 32, 21, SKColors.White, 4);
+    }
+
     private static void Draw(SKCanvas c, SKRect whole, float radius, SKColor color, bool pressed)
     {
         float sink = pressed ? Lip - 3 : 0;

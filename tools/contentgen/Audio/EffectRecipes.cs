@@ -141,6 +141,20 @@ public static class EffectRecipes
         return mix;
     }
 
+    /// <summary>
+    /// "There it was": one soft, low music-box note over a quiet fifth, with a long tail. Gentle on purpose: the
+    /// player has just run out of time, and five of them may follow one another a second apart.
+    /// </summary>
+    public static Mix Reveal()
+    {
+        var mix = new Mix(Osc.Samples(1.4), stereo: false, loop: false);
+        mix.Add(Tones.Bell(Notes.Hz("G5"), 1.2, 0.35), 0, 0.6);
+        mix.Add(Tones.Pad(Notes.Hz("C5"), 0.25, 4, 0.8), 0, 0.08);
+        mix.Add(Tones.Pad(Notes.Hz("G4"), 0.25, -4, 0.8), 0, 0.08);
+        Reverb.Apply(mix, 0.35);
+        return mix;
+    }
+
     /// <summary>A small desk-clock alarm for the last seconds: two short rings of a softly struck bell.</summary>
     public static Mix Alarm()
     {

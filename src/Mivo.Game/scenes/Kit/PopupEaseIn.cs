@@ -1,11 +1,12 @@
 using System.Numerics;
 using Mivo.Engine;
+using Mivo.Game.Presentation;
 
 namespace Mivo.Game.Scenes.Kit;
 
 /// <summary>
 /// Eases a popup's card in each time it is shown: from 0.8 to full size with a small overshoot in 0.2 s of real
-/// time (the pause popup opens while game time is stopped).
+/// time (the pause popup opens while game time is stopped); at once with "Reduce motion".
 /// </summary>
 public sealed class PopupEaseIn : Component
 {
@@ -19,8 +20,9 @@ public sealed class PopupEaseIn : Component
 
     public override void OnEnable()
     {
-        _elapsed = 0f;
-        Apply(0f);
+        // With "Reduce motion" the card is simply there, at its size.
+        _elapsed = Comfort.ReduceMotion ? Duration : 0f;
+        Apply(_elapsed / Duration);
     }
 
     public override void Update()

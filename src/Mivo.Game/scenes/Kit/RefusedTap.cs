@@ -1,12 +1,13 @@
 using System.Numerics;
 using Mivo.Engine;
+using Mivo.Game.Presentation;
 
 namespace Mivo.Game.Scenes.Kit;
 
 /// <summary>
 /// Answers a tap on a button that cannot act yet: a soft shake from side to side and a line on the screen's
 /// <see cref="Toast"/> (found by its name when none is given) saying why (<see cref="reason"/>). Real time, so it
-/// answers on the pause popup too. No sound: nothing happened.
+/// answers on the pause popup too. No sound: nothing happened. With "Reduce motion" it does not shake.
 /// </summary>
 public sealed class RefusedTap : Component
 {
@@ -32,6 +33,14 @@ public sealed class RefusedTap : Component
 
     public void Answer()
     {
+        toast ??= Engine.Find(Toast.ObjectName)?.GetComponent<Toast>();
+        toast?.Show(reason);
+        // With "Reduce motion" the line alone answers.
+        if (Comfort.ReduceMotion)
+        {
+            return;
+        }
+
         var rect = GetComponent<RectTransform>();
         if (rect != null && _age >= Duration)
         {
@@ -39,8 +48,6 @@ public sealed class RefusedTap : Component
         }
 
         _age = 0f;
-        toast ??= Engine.Find(Toast.ObjectName)?.GetComponent<Toast>();
-        toast?.Show(reason);
     }
 
     public override void Update()

@@ -10,13 +10,16 @@ namespace Mivo.Game.Scenes.Kit;
 /// <summary>
 /// What every screen starts with, in the order the components need: the run-long objects (the first scene's copies
 /// stay for the whole run, later copies remove themselves at once), the main camera, the "Canvas" for the screen's
-/// UI on that camera's viewport, over it the notice that progress cannot be saved, and on top of everything the
-/// "SceneTransition" fader with its cover "Image".
+/// UI on that camera's viewport, over it the keyboard's focus ring and the notice that progress cannot be saved,
+/// and on top of everything the "SceneTransition" fader with its cover "Image".
 /// </summary>
 public sealed class SceneFrame
 {
     public const string MenuMusic = "Music/menu_1";
     public const string ClickSound = "Sounds/click";
+
+    /// <summary>The focus ring's canvas: over the screen's canvas (0) and the confetti (50), under the fader (100).</summary>
+    public const int FocusCanvasOrder = 90;
 
     private SceneFrame(GameObject canvas, Camera camera, SceneTransition fader)
     {
@@ -53,6 +56,7 @@ public sealed class SceneFrame
         ui.WorldCamera = camera;
         ui.MatchWidthOrHeight = 1f;
         scene.CreateObject("EventSystem").AddComponent<EventSystemScript>();
+        CreateKeyboardFocus(scene, ui);
 
         SaveProblemNotice(scene, camera);
 
@@ -86,6 +90,29 @@ public sealed class SceneFrame
         notice.textNotice = Ui.Label(card.gameObject, "textNotice", "", 32f, Palette.Plum, Vector2.Zero, new Vector2(940f, 92f));
         notice.banner = card.gameObject;
         card.gameObject.SetActive(false);
+    }
+
+    /// <summary>The keyboard's focus ring, over the screen's canvas and its popups, under the fader's cover.</summary>
+    private static void CreateKeyboardFocus(Scene scene, Canvas screen)
+    {
+        var focusCanvas = scene.CreateObject("FocusCanvas");
+        // Laid out as the screen's canvas is, so the ring's canvas units are the buttons'.
+        var canvas = focusCanvas.AddComponent<Canvas>();
+        canvas.SortOrder = FocusCanvasOrder;
+        canvas.WorldCamera = screen.WorldCamera;
+        canvas.MatchWidthOrHeight = screen.MatchWidthOrHeight;
+        var root = Ui.Fill(Ui.Rect(focusCanvas, KeyboardFocus.ObjectName, Vector2.Zero, Vector2.Zero)).gameObject;
+        var focus = root.AddComponent<KeyboardFocus>();
+        focus.ring = FocusRing(root, "Ring", Skin.FocusRing);
+        focus.roundRing = FocusRing(root, "RoundRing", Skin.FocusRingRound);
+    }
+
+    private static Image FocusRing(GameObject root, string name, string skin)
+    {
+        var ring = Ui.Image(root, name, skin, Vector2.Zero, Vector2.Zero, Vector2.Zero);
+        ring.RaycastTarget = false;
+        ring.gameObject.SetActive(false);
+        return ring;
     }
 
     private static void CreateRunLongObjects(Scene scene)

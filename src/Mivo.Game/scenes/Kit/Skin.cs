@@ -27,6 +27,10 @@ public static class Skin
     public const string Bubble = "UI/bubble";
     public const string Clock = "UI/clock";
     public const string Dim = "UI/dim";
+    public const string FocusRing = "UI/focus_ring";
+    public const string ToggleOn = "UI/toggle_on";
+    public const string ToggleOff = "UI/toggle_off";
+    public const string FocusRingRound = "UI/focus_ring_round";
     public const string ProgressBack = "UI/progress_back";
     public const string ProgressFill = "UI/progress_fill";
     public const string ProgressFillGreen = "UI/progress_fill_green";
@@ -55,6 +59,7 @@ public static class Skin
         [ProgressFill] = new(22, 0, 22, 0),
         [ProgressFillGreen] = new(22, 0, 22, 0),
         [Shelf] = new(56, 0, 56, 0),
+        [FocusRing] = new(60, 60, 60, 60),
     };
 
     /// <summary>Puts a content image on <paramref name="image"/>, nine-sliced when the skin says so.</summary>
