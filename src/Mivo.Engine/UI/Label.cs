@@ -16,7 +16,7 @@ public sealed class Label : Graphic
     private bool _measuredBold;
     private Vector2 _measured;
     private string _fittedText = "";
-    private float _fittedSize = -1f, _fittedScale = -1f, _drawnSize;
+    private float _fittedSize = -1f, _fittedScale = -1f, _fittedPixels = -1f, _drawnSize;
     private Vector2 _fittedRect;
     private bool _fittedBold, _fittedWrap;
 
@@ -46,7 +46,7 @@ public sealed class Label : Graphic
     /// The size the text is drawn at, in canvas units: <see cref="FontSize"/> times the engine's text scale where the
     /// text still fits its rectangle at that size, else the largest size between the two that fits (text that
     /// overflows at its own size keeps its own size). Worked out again only when the text, size, weight, wrap,
-    /// rectangle or scale changes.
+    /// rectangle, canvas scale or text scale changes.
     /// </summary>
     public float DrawnFontSize
     {
@@ -59,8 +59,9 @@ public sealed class Label : Graphic
             }
 
             var rect = new Vector2(RectTransform.Width, RectTransform.Height);
+            float pixels = RectTransform.Canvas?.ScaleFactor ?? 1f;
             if (!ReferenceEquals(_fittedText, Text) || _fittedSize != FontSize || _fittedBold != Bold || _fittedWrap != Wrap
-                || _fittedRect != rect || _fittedScale != scale)
+                || _fittedRect != rect || _fittedScale != scale || _fittedPixels != pixels)
             {
                 _fittedText = Text;
                 _fittedSize = FontSize;
@@ -68,7 +69,8 @@ public sealed class Label : Graphic
                 _fittedWrap = Wrap;
                 _fittedRect = rect;
                 _fittedScale = scale;
-                _drawnSize = Fit(rect, FontSize * scale);
+                _fittedPixels = pixels;
+                _drawnSize = Fit(rect * pixels, pixels, scale);
             }
 
             return _drawnSize;
@@ -91,44 +93,40 @@ public sealed class Label : Graphic
         return _measured;
     }
 
-    // Room is the rectangle, or what the text takes at its own size where that is more (a label drawn on purpose past
-    // its edges keeps doing so, but no further). Whole canvas units, searched by halves: a handful of measurements.
-    private float Fit(Vector2 rect, float wanted)
+    // Measured in the window's pixels at whole pixel sizes, as the host draws text, so a line that fits here also
+    // fits on the screen. Room is the rectangle, or what the text takes at its own size where that is more (a label
+    // drawn on purpose past its edges keeps doing so, but no further). Searched by halves: a handful of measurements.
+    private float Fit(Vector2 room, float pixels, float scale)
     {
         var measurer = Engine.TextMeasurer;
-        float wrap = Wrap ? rect.X : 0f;
-        var own = measurer.Measure(Text, FontSize, Bold, wrap);
-        var room = Vector2.Max(rect, own);
+        float wrap = Wrap ? room.X : 0f;
+        float own = FontSize * pixels;
+        room = Vector2.Max(room, measurer.Measure(Text, own, Bold, wrap));
         bool Fits(float size)
         {
             var taken = measurer.Measure(Text, size, Bold, wrap);
             return taken.X <= room.X + 0.5f && taken.Y <= room.Y + 0.5f;
         }
 
-        if (Fits(wanted))
+        float low = MathF.Ceiling(own), high = MathF.Floor(own * scale);
+        if (high <= own || !Fits(low))
         {
-            return wanted;
+            return FontSize;
         }
 
-        float low = FontSize, high = wanted;
-        while (high - low > 1f)
+        while (high > low)
         {
-            float middle = MathF.Floor((low + high) * 0.5f);
-            if (middle <= low)
-            {
-                break;
-            }
-
+            float middle = MathF.Ceiling((low + high) * 0.5f);
             if (Fits(middle))
             {
                 low = middle;
             }
             else
             {
-                high = middle;
+                high = middle - 1f;
             }
         }
 
-        return low;
+        return low / pixels;
     }
 }

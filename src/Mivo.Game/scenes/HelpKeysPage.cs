@@ -20,11 +20,12 @@ internal static class HelpKeysPage
         ("+   −", "Zoom in and out"),
         ("1   2   3", "Use a power-up"),
         ("Space", "Pause"),
-        ("Tab   Enter", "Pick a button, press it"),
+        ("Tab", "Next button"),
+        ("Enter", "Press the button"),
         ("Esc", "Back"),
     ];
 
-    private const float RowHeight = 80f;
+    private const float RowHeight = 70f;
 
     public static GameObject Build(GameObject card, string name)
     {
@@ -35,10 +36,10 @@ internal static class HelpKeysPage
         for (int i = 0; i < Rows.Length; i++)
         {
             float y = top - i * RowHeight;
-            var cap = Ui.Image(chart.gameObject, "Key" + (i + 1), Skin.BadgePill, new Vector2(-180f, y), new Vector2(360f, 64f));
+            var cap = Ui.Image(chart.gameObject, "Key" + (i + 1), Skin.BadgePill, new Vector2(-200f, y), new Vector2(320f, 58f));
             cap.RaycastTarget = false;
-            Ui.Fill(Ui.Label(cap.gameObject, "txtKeys", Rows[i].Keys, 34f, Palette.White, Vector2.Zero, Vector2.Zero), 8f).RaycastTarget = false;
-            Ui.Label(chart.gameObject, "txtDoes" + (i + 1), Rows[i].Does, 36f, Palette.Plum, new Vector2(190f, y), new Vector2(360f, 70f),
+            Ui.Fill(Ui.Label(cap.gameObject, "txtKeys", Rows[i].Keys, 32f, Palette.White, Vector2.Zero, Vector2.Zero), 10f).RaycastTarget = false;
+            Ui.Label(chart.gameObject, "txtDoes" + (i + 1), Rows[i].Does, 38f, Palette.Plum, new Vector2(165f, y), new Vector2(380f, 64f),
                 TextAlignment.MiddleLeft).RaycastTarget = false;
         }
 

@@ -18,6 +18,9 @@ internal static class LevelSceneAnimations
     public const float RippleLength = 0.5f;
     public const float RevealRingSettle = 0.6f;
 
+    /// <summary>The ring's size at rest: about three units across, so it reads round a small cat on the whole picture.</summary>
+    public const float RevealRingScale = 1.5f;
+
     /// <summary>
     /// The clock label shakes and turns red while the bool "active" is set; with "Reduce motion" it only turns red.
     /// </summary>
@@ -88,16 +91,17 @@ internal static class LevelSceneAnimations
         var settle = new AnimationState("settle", RevealRingSettle)
             .Track(new AnimationTrack(AnimatedProperty.Alpha).Key(0f, 0f).Key(0.35f, 1f));
         var breathe = new AnimationState("breathe", 1.6f, loop: true);
+        const float Rest = RevealRingScale;
         if (Comfort.ReduceMotion)
         {
-            settle.Track(new AnimationTrack(AnimatedProperty.Scale).Key(0f, Vector3.One));
-            breathe.Track(new AnimationTrack(AnimatedProperty.Scale).Key(0f, Vector3.One));
+            settle.Track(new AnimationTrack(AnimatedProperty.Scale).Key(0f, Rest));
+            breathe.Track(new AnimationTrack(AnimatedProperty.Scale).Key(0f, Rest));
         }
         else
         {
-            settle.Track(new AnimationTrack(AnimatedProperty.Scale).Key(0f, new Vector3(2.6f), Easing.OutCubic).Key(RevealRingSettle, Vector3.One));
+            settle.Track(new AnimationTrack(AnimatedProperty.Scale).Key(0f, Rest * 2.4f, Easing.OutCubic).Key(RevealRingSettle, Rest));
             breathe.Track(new AnimationTrack(AnimatedProperty.Scale)
-                .Key(0f, Vector3.One, Easing.InOutCubic).Key(0.8f, new Vector3(1.1f), Easing.InOutCubic).Key(1.6f, Vector3.One));
+                .Key(0f, Rest, Easing.InOutCubic).Key(0.8f, Rest * 1.1f, Easing.InOutCubic).Key(1.6f, Rest));
         }
 
         return new AnimatorController()

@@ -144,7 +144,8 @@ internal static class LevelSceneBanners
         banner.AddComponent<Animator>().Controller = LevelSceneAnimations.RevealBanner();
         var ribbon = Ui.Image(banner.gameObject, "Ribbon", Skin.Banner, new Vector2(0f, RevealBannerY), new Vector2(880f, 200f));
         ribbon.RaycastTarget = false;
-        Ui.Label(ribbon.gameObject, "Title", "There they were", 76f, Palette.Plum, new Vector2(0f, 8f), new Vector2(760f, 110f));
+        // Within the ribbon's flat band, clear of its folded ends.
+        Ui.Label(ribbon.gameObject, "Title", "There they were", 76f, Palette.Plum, new Vector2(0f, 8f), new Vector2(640f, 110f));
         var hint = Ui.Label(banner.gameObject, "Hint", "Tap to go on", 46f, Palette.White, new Vector2(0f, RevealHintY), new Vector2(800f, 80f));
         hint.OutlineColor = Palette.Plum;
         hint.OutlineWidth = 5f;
@@ -154,8 +155,7 @@ internal static class LevelSceneBanners
         level.revealRingTemplate = new ObjectTemplate("revealRing", ring =>
         {
             var look = ring.AddComponent<SpriteRenderer>();
-            look.Sprite = resources.LoadSprite("Effects/ring");
-            look.Color = Palette.Amber;
+            look.Sprite = resources.LoadSprite("Effects/reveal_ring");
             look.SortingOrder = 6;
             ring.AddComponent<Animator>().Controller = LevelSceneAnimations.RevealRing();
         });

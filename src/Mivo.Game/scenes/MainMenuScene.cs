@@ -83,7 +83,7 @@ public static class MainMenuScene
     {
         // The holder is made first so it drops out from behind the gear: the switches for sound, music, vibration and
         // reminders in a row, then the comfort switches, each a row with its words and an on-off switch.
-        var holder = Ui.Image(canvas, "menuHolder", Skin.PanelPlum, new Vector2(-60f, -190f), new Vector2(SettingsWidth, 630f),
+        var holder = Ui.Image(canvas, "menuHolder", Skin.PanelPlum, new Vector2(-60f, -190f), new Vector2(SettingsWidth, 610f),
             new Vector2(1f, 1f));
         menu.menuHolder = holder.gameObject;
         menu.soundMark = Switch(holder.gameObject, "btnSound", "Icons/icon_sound", "soundMark", 0, menu.ToggleSound);
@@ -125,7 +125,7 @@ public static class MainMenuScene
     /// </summary>
     private static GameObject ComfortSwitch(GameObject holder, string name, string caption, int row, Action toggle)
     {
-        var face = Ui.Image(holder, name, Skin.PanelCream, new Vector2(0f, -236f - row * 128f), new Vector2(SettingsWidth - 60f, 112f), Ui.Top);
+        var face = Ui.Image(holder, name, Skin.PanelCream, new Vector2(0f, -232f - row * 124f), new Vector2(SettingsWidth - 60f, 108f), Ui.Top);
         var button = face.AddComponent<Button>();
         face.AddComponent<PressFeedback>();
         button.AddListener(toggle);
@@ -160,7 +160,8 @@ public static class MainMenuScene
         var button = Ui.Button(footer, name, ButtonStyle.Amber, null, new Vector2(x, -10f), new Vector2(470f, 160f), open);
         button.Interactable = false;
         Ui.Picture(button.gameObject, "Icon", icon, new Vector2(-160f, 4f), new Vector2(104f, 104f));
-        var label = Ui.Label(button.gameObject, "Label", caption, 54f, Ui.CaptionColor(ButtonStyle.Amber), new Vector2(50f, 0f), new Vector2(330f, 120f));
+        // The caption's box starts clear of the icon, so a larger text grows beside it, not over it.
+        var label = Ui.Label(button.gameObject, "Label", caption, 54f, Ui.CaptionColor(ButtonStyle.Amber), new Vector2(58f, 0f), new Vector2(310f, 120f));
         label.RaycastTarget = false;
         return button;
     }

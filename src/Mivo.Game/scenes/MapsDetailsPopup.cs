@@ -21,7 +21,8 @@ public static class MapsDetailsPopup
         var back = card.gameObject;
 
         Ui.IconButton(back, "btnClose", "Icons/icon_close", new Vector2(-40f, -40f), 120f, details.ClosePopup, new Vector2(1f, 1f));
-        details.textTitle = Ui.Label(back, "textTitle", "", 72f, Palette.Plum, new Vector2(0f, 480f), new Vector2(700f, 100f));
+        // As wide as keeps it clear of the close button on either side, so a larger text does not run into it.
+        details.textTitle = Ui.Label(back, "textTitle", "", 72f, Palette.Plum, new Vector2(0f, 480f), new Vector2(520f, 100f));
 
         var halo = Ui.Image(back, "IconBackground", Skin.PanelCream, new Vector2(0f, 190f), new Vector2(460f, 440f));
         halo.RaycastTarget = false;

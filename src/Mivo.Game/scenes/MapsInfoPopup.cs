@@ -15,7 +15,8 @@ public static class MapsInfoPopup
         var back = card.gameObject;
 
         Ui.IconButton(back, "btnClose", "Icons/icon_close", new Vector2(-40f, -40f), 120f, info.ClosePopup, new Vector2(1f, 1f));
-        info.title = Ui.Label(back, "title", "", 72f, Palette.Plum, new Vector2(0f, 540f), new Vector2(660f, 100f));
+        // As wide as keeps it clear of the close button on either side, so a larger text does not run into it.
+        info.title = Ui.Label(back, "title", "", 72f, Palette.Plum, new Vector2(0f, 540f), new Vector2(560f, 100f));
         info.lastScore = Row(back, "Last score", "lastScore", 400f);
         info.recordScore = Row(back, "Best score", "recordScore", 300f);
         info.newEnergy = Row(back, "New energy every", "newEnergy", 200f);

@@ -57,7 +57,8 @@ public static class PopupBuilders
         var help = card.gameObject.Parent!.AddComponent<HelpPopup>();
         var body = card.gameObject;
 
-        Ui.Label(body, "txtTitle", "How to play", 88f, Palette.Plum, new Vector2(0f, 580f), new Vector2(700f, 130f));
+        // Clear of the close button on either side.
+        Ui.Label(body, "txtTitle", "How to play", 88f, Palette.Plum, new Vector2(0f, 580f), new Vector2(620f, 130f));
         Ui.IconButton(body, "btnClose", "Icons/icon_close", new Vector2(-30f, -30f), 120f, help.ClosePopup, new Vector2(1f, 1f));
 
         help.pages =

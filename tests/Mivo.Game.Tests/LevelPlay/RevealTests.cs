@@ -185,9 +185,8 @@ public sealed class RevealTests : IDisposable
         rig.Game.Frame();
         var ring = Assert.Single(Rings(rig));
         var scale = ring.Transform.LocalScale;
-        rig.Game.Seconds(0.5f);
-        Assert.Equal(Vector3.One, scale);
-        Assert.Equal(Vector3.One, ring.Transform.LocalScale);
+        rig.Game.Seconds(2f);
+        Assert.Equal(scale, ring.Transform.LocalScale);
     }
 
     private static void TimeRunsOut(LevelRig rig)

@@ -5,7 +5,7 @@ namespace Mivo.ContentGen.Art;
 
 /// <summary>
 /// Effects under "Effects/": confetti pieces, the found-cat burst (parts and ready frames), the ring that a tap on
-/// bare picture spreads, the magnifier's marker, and the compass, whose needle points straight down at rotation 0.
+/// bare picture spreads, the magnifier's marker, the ring that shows a hidden cat after time's up, and the compass, whose needle points straight down at rotation 0.
 /// </summary>
 public sealed class EffectArt : IGenerator
 {
@@ -36,6 +36,7 @@ public sealed class EffectArt : IGenerator
         }
 
         yield return Png.Pixels("Effects/magnifier_marker.png", 256, 256, Sparkles.Marker);
+        yield return Png.Pixels("Effects/reveal_ring.png", 256, 256, Sparkles.RevealRing);
         yield return Png.Square("Effects/compass_body.png", 256, Compass.Body);
         yield return Png.Square("Effects/compass_needle.png", 256, Compass.Needle);
     }

@@ -72,19 +72,19 @@ public static class SkinBadges
 
     private static void DrawFocusRing(SKCanvas c, SKRect outer, float radius)
     {
-        var path = Inset(outer, 6);
-        using (var edge = Toon.Stroke(Ink.Outline, 10))
+        var path = Inset(outer, 8);
+        using (var edge = Toon.Stroke(Ink.Outline, 14))
         {
-            c.DrawRoundRect(path, radius - 6, radius - 6, edge);
+            c.DrawRoundRect(path, radius - 8, radius - 8, edge);
         }
 
-        using (var band = Toon.Stroke(Ink.Amber, 6))
+        using (var band = Toon.Stroke(Ink.Amber, 9))
         {
-            c.DrawRoundRect(path, radius - 6, radius - 6, band);
+            c.DrawRoundRect(path, radius - 8, radius - 8, band);
         }
 
-        using var shine = Toon.Stroke(SKColors.White, 2);
-        c.DrawRoundRect(Inset(outer, 10), radius - 10, radius - 10, shine);
+        using var shine = Toon.Stroke(SKColors.White, 2.5f);
+        c.DrawRoundRect(Inset(outer, 13.5f), radius - 13.5f, radius - 13.5f, shine);
     }
 
     private static SKRect Inset(SKRect r, float by) => new(r.Left + by, r.Top + by, r.Right - by, r.Bottom - by);

@@ -94,6 +94,29 @@ public static class Sparkles
     }
 
     /// <summary>The magnifier's mark around a cat: a glowing ring, open in the middle so the cat stays visible.</summary>
+    /// <summary>
+    /// The ring that shows where a hidden cat was once the clock has run out: a soft warm glow under a white band
+    /// with a thin plum edge, thick enough to read when the whole picture is in view and the cat is small.
+    /// </summary>
+    public static void RevealRing(SKCanvas c)
+    {
+        using var glow = new SKPaint
+        {
+            IsAntialias = true,
+            Style = SKPaintStyle.Stroke,
+            StrokeWidth = 40,
+            Color = Ink.Amber.WithAlpha(170),
+            MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 12),
+        };
+        c.DrawCircle(128, 128, 92, glow);
+        using var edge = Toon.Stroke(Ink.Plum.WithAlpha(200), 22);
+        c.DrawCircle(128, 128, 92, edge);
+        using var band = Toon.Stroke(SKColors.White, 14);
+        c.DrawCircle(128, 128, 92, band);
+        using var warm = Toon.Stroke(Ink.Lighten(Ink.Amber, 0.3f), 5);
+        c.DrawCircle(128, 128, 92, warm);
+    }
+
     public static void Marker(SKCanvas c)
     {
         using var glow = new SKPaint
