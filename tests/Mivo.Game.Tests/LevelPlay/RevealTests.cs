@@ -184,6 +184,7 @@ public sealed class RevealTests : IDisposable
         Assert.Equal(rig.Level.levelCamera!.WholePicture.Size, camera.OrthographicSize, 3);
         rig.Game.Frame();
         var ring = Assert.Single(Rings(rig));
+        rig.Game.Frame();
         var scale = ring.Transform.LocalScale;
         rig.Game.Seconds(2f);
         Assert.Equal(scale, ring.Transform.LocalScale);
