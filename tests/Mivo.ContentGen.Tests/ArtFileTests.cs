@@ -115,7 +115,7 @@ public class ArtFileTests(ArtFixture art)
             data.Add($"UI/Medals/medal_{ladder}_grey.png", 192, 192);
         }
 
-        foreach (string effect in new[] { "glow", "ring", "magnifier_marker", "compass_body", "compass_needle" })
+        foreach (string effect in new[] { "glow", "ring", "magnifier_marker", "reveal_ring", "compass_body", "compass_needle" })
         {
             data.Add($"Effects/{effect}.png", 256, 256);
         }

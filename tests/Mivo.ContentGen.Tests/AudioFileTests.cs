@@ -19,6 +19,7 @@ public class AudioFileTests(AudioFixture audio)
         { "Sounds/stamp.wav", 1, 0.2, 1.0 },
         { "Sounds/alarm.wav", 1, 0.5, 2.0 },
         { "Sounds/achievement.wav", 1, 0.5, 2.0 },
+        { "Sounds/reveal.wav", 1, 0.8, 2.0 },
         { "Music/level_normal.wav", 2, 32, 32 },
         { "Music/level_fast.wav", 2, 32, 32 },
         { "Music/level_panic.wav", 2, 32, 32 },

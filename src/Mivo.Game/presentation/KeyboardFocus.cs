@@ -8,7 +8,8 @@ namespace Mivo.Game.Presentation;
 /// canvas of its own over the screen's). Tab moves the focus to the next button a tap could reach, in reading order
 /// (Shift+Tab back), and a ring shows it; Enter presses the focused button, or with none focused the one main button
 /// in reach (<see cref="MainButton"/>, or the control the tutorial's mask is on). A press of the mouse or a touch
-/// hands the screen back to the pointer and the ring goes. Escape stays the back key, the fader's.
+/// hands the screen back to the pointer and the ring goes. Escape stays the back key, the fader's, and a field that
+/// takes typing (<see cref="ITakesTyping"/>) has Enter and Tab to itself while it is shown.
 /// </summary>
 public sealed class KeyboardFocus : Component
 {
@@ -26,6 +27,7 @@ public sealed class KeyboardFocus : Component
 
     private readonly List<Button> _buttons = [];
     private readonly List<RaycastResult> _hits = [];
+    private readonly List<ITakesTyping> _typing = [];
     private Button? _focused;
 
     /// <summary>The button with the keyboard's focus, or null.</summary>
@@ -41,14 +43,17 @@ public sealed class KeyboardFocus : Component
             SetFocus(null);
         }
 
-        if (input.GetKeyDown(Key.Tab))
+        if ((input.GetKeyDown(Key.Tab) || input.GetKeyDown(Key.Enter)) && !SomethingTakesTyping())
         {
-            MoveFocus(input.GetKey(Key.Shift) ? -1 : 1);
-        }
+            if (input.GetKeyDown(Key.Tab))
+            {
+                MoveFocus(input.GetKey(Key.Shift) ? -1 : 1);
+            }
 
-        if (input.GetKeyDown(Key.Enter))
-        {
-            Press();
+            if (input.GetKeyDown(Key.Enter))
+            {
+                Press();
+            }
         }
 
         // A popup that opened over it, or a button that went away, takes the focus with it.
@@ -109,6 +114,13 @@ public sealed class KeyboardFocus : Component
     {
         var button = _focused ?? OnlyMainButton();
         button?.Click();
+    }
+
+    private bool SomethingTakesTyping()
+    {
+        _typing.Clear();
+        Engine.ActiveScene.FindComponents(_typing);
+        return _typing.Count > 0;
     }
 
     private Button? OnlyMainButton()

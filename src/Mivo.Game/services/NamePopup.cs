@@ -10,7 +10,7 @@ namespace Mivo.Game.Services;
 /// saves), checks it against <see cref="PlayerNameRules"/>, and has our games service store it. The service's own
 /// refusal, or no answer at all, is shown on the popup, which then stays open.
 /// </summary>
-public sealed class NamePopup : Component
+public sealed class NamePopup : Component, ITakesTyping
 {
     public const string ObjectName = "PopupName";
     public const string Unreachable = "Can't reach the service. Try again in a moment.";

@@ -29,14 +29,14 @@ public sealed class KeyboardFocusTests : IDisposable
     public void Tab_walks_the_main_menus_buttons_in_reading_order_and_shift_tab_walks_back()
     {
         var walked = new List<string>();
-        for (int i = 0; i < 6; i++)
+        for (int i = 0; i < 7; i++)
         {
             _menu.Game.Host.PressKey(Key.Tab);
             walked.Add(Focused);
         }
 
         // The footer's buttons are reached while they are disabled too: Enter on one says why, as a tap does.
-        Assert.Equal(["btnHelp", "btnSettings", "btnPlay", "btnCollections", "btnStorage", "btnHelp"], walked);
+        Assert.Equal(["btnHelp", "btnSettings", "btnPlay", "btnMoreGames", "btnCollections", "btnStorage", "btnHelp"], walked);
 
         _menu.Game.Host.HoldKey(Key.Shift);
         _menu.Game.Host.PressKey(Key.Tab);

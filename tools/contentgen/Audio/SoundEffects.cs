@@ -20,7 +20,7 @@ public sealed class SoundEffects : IGenerator, IAssetNotes, ISheetDrawer
         new("stamp", EffectRecipes.Stamp, "the level end's stamp award"),
         new("alarm", EffectRecipes.Alarm, "the level clock's alarm in the last seconds"),
         new("achievement", EffectRecipes.Achievement, "the unlock toast's sound"),
-        new("reveal", EffectRecipes.Reveal, "ControllerLevel.soundReveal: each hidden cat shown after time's up", TrimDb: -6),
+        new("reveal", EffectRecipes.Reveal, "ControllerLevel.soundReveal: each hidden cat shown after time's up", TrimDb: -3),
     ];
 
     public SkiaSharp.SKBitmap DrawSheet(IReadOnlyList<MadeAsset> assets) => AudioSheet.Draw(Category, assets);
