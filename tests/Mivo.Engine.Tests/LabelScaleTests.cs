@@ -22,6 +22,8 @@ public class LabelScaleTests
     [InlineData("aa bb cc", true, 200f, 100f, 48f)]
     // Wrapped: it grows while the words still go on one line; a second line would not fit the height.
     [InlineData("aaaa bbbb", true, 200f, 100f, 44f)]
+    // Nor does it break onto a second line where there would be room for one: a caption stays a caption.
+    [InlineData("aaaa bbbb", true, 200f, 300f, 44f)]
     public void A_label_grows_as_far_as_its_rectangle_has_room(string text, bool wrap, float width, float height, float drawn)
     {
         foreach (var (w, h) in new[] { (1080, 1920), (540, 960) })
@@ -56,6 +58,18 @@ public class LabelScaleTests
         // 17 characters in 400: 47 each is 399.5 wide.
         label.Text = "Playing on and on";
         Assert.Equal(47f, label.DrawnFontSize);
+    }
+
+    [Fact]
+    public void A_rectangle_made_as_tall_as_the_preferred_height_draws_the_text_at_the_size_measured()
+    {
+        var label = Build(1080, 1920, "one two three four five six seven", true, 300f, 10f, out var engine);
+        engine.TextScale = 1.2f;
+
+        label.RectTransform.SizeDelta = new Vector2(300f, label.PreferredHeight);
+
+        Assert.True(label.DrawnFontSize > 40f);
+        Assert.Equal(label.PreferredHeight, engine.TextMeasurer.Measure(label.Text, label.DrawnFontSize, false, 300f).Y, 2);
     }
 
     [Fact]

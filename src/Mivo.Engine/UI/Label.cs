@@ -12,7 +12,7 @@ namespace Mivo.Engine;
 public sealed class Label : Graphic
 {
     private string _measuredText = "";
-    private float _measuredSize = -1f, _measuredWrap = -1f;
+    private float _measuredSize = -1f, _measuredWrap = -1f, _measuredScale = -1f;
     private bool _measuredBold;
     private Vector2 _measured;
     private string _fittedText = "";
@@ -39,14 +39,17 @@ public sealed class Label : Graphic
     /// <summary>Wraps at words to the rectangle's width; otherwise one line per paragraph, overflowing if need be.</summary>
     public bool Wrap { get; set; } = true;
 
-    /// <summary>The height the text takes at its full scaled size, for a rectangle that grows with its text.</summary>
+    /// <summary>
+    /// The height the text takes at the size it would be drawn at if its rectangle grew with it (a bubble sized to its
+    /// words), so a rectangle made that tall draws it at that size.
+    /// </summary>
     public float PreferredHeight => Measure().Y;
 
     /// <summary>
     /// The size the text is drawn at, in canvas units: <see cref="FontSize"/> times the engine's text scale where the
-    /// text still fits its rectangle at that size, else the largest size between the two that fits (text that
-    /// overflows at its own size keeps its own size). Worked out again only when the text, size, weight, wrap,
-    /// rectangle, canvas scale or text scale changes.
+    /// text still fits its rectangle at that size, on no more lines than at its own size; else the largest size
+    /// between the two that does (text that overflows at its own size keeps its own size). Worked out again only when
+    /// the text, size, weight, wrap, rectangle, canvas scale or text scale changes.
     /// </summary>
     public float DrawnFontSize
     {
@@ -80,14 +83,18 @@ public sealed class Label : Graphic
     private Vector2 Measure()
     {
         float wrap = Wrap ? RectTransform.Width : 0f;
-        float size = FontSize * Engine.TextScale;
-        if (!ReferenceEquals(_measuredText, Text) || _measuredSize != size || _measuredBold != Bold || _measuredWrap != wrap)
+        float scale = Engine.TextScale;
+        if (!ReferenceEquals(_measuredText, Text) || _measuredSize != FontSize || _measuredBold != Bold || _measuredWrap != wrap
+            || _measuredScale != scale)
         {
+            float pixels = RectTransform.Canvas?.ScaleFactor ?? 1f;
+            float size = scale > 1f ? Fit(new Vector2(wrap * pixels, float.PositiveInfinity), pixels, scale) : FontSize;
             _measured = Engine.TextMeasurer.Measure(Text, size, Bold, wrap);
             _measuredText = Text;
-            _measuredSize = size;
+            _measuredSize = FontSize;
             _measuredBold = Bold;
             _measuredWrap = wrap;
+            _measuredScale = scale;
         }
 
         return _measured;
@@ -95,17 +102,20 @@ public sealed class Label : Graphic
 
     // Measured in the window's pixels at whole pixel sizes, as the host draws text, so a line that fits here also
     // fits on the screen. Room is the rectangle, or what the text takes at its own size where that is more (a label
-    // drawn on purpose past its edges keeps doing so, but no further). Searched by halves: a handful of measurements.
+    // drawn on purpose past its edges keeps doing so, but no further), and a larger size may not break the text onto
+    // more lines than its own size does (a caption stays one line). Searched by halves: a handful of measurements.
     private float Fit(Vector2 room, float pixels, float scale)
     {
         var measurer = Engine.TextMeasurer;
         float wrap = Wrap ? room.X : 0f;
         float own = FontSize * pixels;
-        room = Vector2.Max(room, measurer.Measure(Text, own, Bold, wrap));
+        var ownTaken = measurer.Measure(Text, own, Bold, wrap);
+        room = Vector2.Max(room, ownTaken);
+        float linesHigh = ownTaken.Y / own;
         bool Fits(float size)
         {
             var taken = measurer.Measure(Text, size, Bold, wrap);
-            return taken.X <= room.X + 0.5f && taken.Y <= room.Y + 0.5f;
+            return taken.X <= room.X + 0.5f && taken.Y <= room.Y + 0.5f && taken.Y / size <= linesHigh * 1.01f;
         }
 
         float low = MathF.Ceiling(own), high = MathF.Floor(own * scale);

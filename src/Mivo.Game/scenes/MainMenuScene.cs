@@ -115,7 +115,8 @@ public static class MainMenuScene
     {
         Ui.IconButton(canvas, "btnMoreGames", "Icons/icon_more_games", new Vector2(35f, 385f), 150f,
             () => frame.Fader.LoadScene(Screens.MoreGames), Vector2.Zero);
-        Ui.Label(canvas, "btnMoreGamesCaption", "More games", 36f, Palette.Plum, new Vector2(-15f, 337f), new Vector2(250f, 52f),
+        // Centred under the button and within the screen's edge, so a larger text is not cut off there.
+        Ui.Label(canvas, "btnMoreGamesCaption", "More games", 36f, Palette.Plum, new Vector2(0f, 337f), new Vector2(220f, 52f),
             anchor: Vector2.Zero).RaycastTarget = false;
     }
 
