@@ -83,14 +83,14 @@ public partial class LevelCamera
         if (notches != 0f)
         {
             // The same rule as the wheel, about the screen's centre; + always brings the picture closer.
-            var centre = cam.ScreenToWorldPoint(Engine.ScreenSize * 0.5f);
+            var centre = cam.ScreenToWorldPoint(cam.PixelRect.Center);
             zoom(notches * WheelAxisPerNotch * ROTSpeed, centre);
         }
     }
 
     /// <summary>
-    /// Whether the picture is covered for the keys: the pause, or an interface element over the screen's centre
-    /// other than the compass widget and the tutorial's dim (a popup's dim covers the centre).
+    /// Whether the picture is covered for the keys: the pause, or an interface element over the centre of the
+    /// picture's view other than the compass widget and the tutorial's dim (a popup's dim covers the centre).
     /// </summary>
     private bool KeysTakenElsewhere()
     {
@@ -100,7 +100,7 @@ public partial class LevelCamera
         }
 
         _centreHits.Clear();
-        if (Engine.EventSystem.RaycastAll(Engine.ScreenSize * 0.5f, _centreHits) == 0)
+        if (MainCamera is not { } cam || Engine.EventSystem.RaycastAll(cam.PixelRect.Center, _centreHits) == 0)
         {
             return false;
         }
