@@ -5,17 +5,27 @@ using Mivo.Game.Tests.Data;
 
 namespace Mivo.Game.Tests.Menu;
 
-/// <summary>The menu screens, once shown, allocate nothing per frame: totals, peeking cats, lists and layouts included.</summary>
+/// <summary>
+/// The menu screens, once shown, allocate nothing per frame: totals, peeking cats, lists and layouts included, and
+/// with larger text and the keyboard's ring on a button, the labels' fitted sizes read as the host draws them.
+/// </summary>
 [Collection(nameof(LiveProgressCollection))]
 public sealed class SteadyMenuFrameTests
 {
     [Theory]
-    [InlineData(Screens.MainMenu)]
-    [InlineData(Screens.Collections)]
-    [InlineData(Screens.Storage)]
-    public void AShownScreenAllocatesNothingPerFrame(string screen)
+    [InlineData(Screens.MainMenu, false)]
+    [InlineData(Screens.Collections, false)]
+    [InlineData(Screens.Storage, false)]
+    [InlineData(Screens.MainMenu, true)]
+    [InlineData(Screens.Collections, true)]
+    public void AShownScreenAllocatesNothingPerFrame(string screen, bool keyboardAndLargerText)
     {
         using var menu = new MenuGame();
+        if (keyboardAndLargerText)
+        {
+            menu.Manager.ToggleLargerText();
+        }
+
         foreach (var set in menu.Data.stampSets)
         {
             set.visible = true;
@@ -27,11 +37,35 @@ public sealed class SteadyMenuFrameTests
         menu.Game.Seconds(4f);
         menu.Data.totalFoundCats = 7;
 
+        if (keyboardAndLargerText)
+        {
+            menu.Game.Host.PressKey(Mivo.Engine.Key.Tab);
+            menu.Game.Host.PressKey(Mivo.Engine.Key.Tab);
+            Assert.NotNull(menu.Game.Find(KeyboardFocus.ObjectName).GetComponent<KeyboardFocus>()!.Focused);
+        }
+
+        var drawn = new Mivo.Engine.DrawList();
         menu.Game.Frame();
+        Draw(menu, drawn);
         var before = GC.GetAllocatedBytesForCurrentThread();
-        menu.Game.Frames(100);
+        for (int i = 0; i < 100; i++)
+        {
+            menu.Game.Frame();
+            Draw(menu, drawn);
+        }
+
         var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
 
         Assert.Equal(0, allocated);
+    }
+
+    // What the host does each frame: the draw list, and each label's size to draw at.
+    private static void Draw(MenuGame menu, Mivo.Engine.DrawList list)
+    {
+        menu.Game.Engine.CollectDrawList(list);
+        foreach (var item in list.Ui)
+        {
+            _ = item.Label?.DrawnFontSize;
+        }
     }
 }
