@@ -16,6 +16,7 @@ public sealed class Texture
     private Task<DecodedPixels?>? _decoding;
     private byte[]? _rgba;
     private bool _decodeTried;
+    private bool _decodeFailed;
 
     internal Texture(string? path, int width, int height, Func<DecodedPixels?> decode, PixelPool pool)
     {
@@ -67,6 +68,23 @@ public sealed class Texture
 
     /// <summary>Whether a worker is still decoding the pixels; reading <see cref="Pixels"/> now would wait for it.</summary>
     public bool Decoding => _decoding is { IsCompleted: false };
+
+    /// <summary>
+    /// Whether the picture's decode has finished without usable pixels (the file is damaged inside). Never waits: a
+    /// decode still running on a worker, or not yet tried, has not failed yet.
+    /// </summary>
+    public bool DecodeFailed
+    {
+        get
+        {
+            if (!_decodeTried && _decoding is { IsCompleted: true })
+            {
+                _ = Pixels;
+            }
+
+            return _decodeFailed;
+        }
+    }
 
     /// <summary>Set once the texture has been let go (its scene ended, or its picture was replaced); the host frees its GPU copy.</summary>
     public bool Released { get; private set; }
@@ -203,9 +221,13 @@ public sealed class Texture
             Premultiplied = decoded.Premultiplied;
             Opaque = decoded.Opaque;
         }
-        else if (decoded != null)
+        else
         {
-            _pool!.Return(decoded.Rgba);
+            _decodeFailed = true;
+            if (decoded != null)
+            {
+                _pool!.Return(decoded.Rgba);
+            }
         }
     }
 

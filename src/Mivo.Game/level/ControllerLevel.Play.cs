@@ -23,6 +23,11 @@ public partial class ControllerLevel
 
     public override void Update()
     {
+        if (pictures?.ShownPictureFailed() == true)
+        {
+            ReplaceRefusedPicture();
+        }
+
         var input = Engine.Input;
         // A tap on a button, a bar or a popup is that element's: a cat hidden under the footer or behind the pause
         // popup is not found through it. The tutorial's mask lets a tap through where it marks its cat.

@@ -116,6 +116,34 @@ public partial class ControllerLevel
         EndLevel();
     }
 
+    /// <summary>
+    /// The picture on screen turned out not to decode (known a few frames after it was shown, under the level's cover):
+    /// it leaves the play's list, the picture its showing counted is taken back, and the next one is played in its
+    /// place, so no play runs on a grey box.
+    /// </summary>
+    private void ReplaceRefusedPicture()
+    {
+        int shown = curLevel != null ? availableLevels.IndexOf(curLevel) : -1;
+        if (shown >= 0)
+        {
+            availableLevels.RemoveAt(shown);
+            if (shown < nextLevel)
+            {
+                nextLevel--;
+            }
+        }
+
+        if (DataManager.instance is { } manager)
+        {
+            // The picture that replaces it is counted in its turn.
+            manager.data.totalLevels -= 1;
+            manager.Save();
+        }
+
+        CancelInvoke(nameof(StartAnimation));
+        LoadNextLevel();
+    }
+
     public void RemoveLoading()
     {
         loading?.SetActive(false);

@@ -20,6 +20,7 @@ public sealed class LevelPictures
     private Texture? _next;
     private int _currentLevel;
     private int _nextLevel;
+    private bool _currentUnchecked;
 
     public LevelPictures(GameEngine engine)
     {
@@ -158,9 +159,9 @@ public sealed class LevelPictures
         {
             texture = _next;
             _next = null;
+            _currentUnchecked = false;
 
             // Decoded ahead (long done by now): one that did not decode is refused rather than drawn as a grey box.
-            // The play's first picture, decoded under the cover, was checked whole by its file.
             if (_engine.Resources.Decodes && texture.Pixels is null)
             {
                 _engine.Resources.Release(texture);
@@ -171,6 +172,10 @@ public sealed class LevelPictures
         else
         {
             texture = Open(level);
+
+            // The play's first picture decodes on a worker under the level's cover: whether it decodes is known only
+            // a few frames later (see ShownPictureFailed).
+            _currentUnchecked = texture != null && _engine.Resources.Decodes && _engine.Options.DecodeOnWorkers;
         }
 
         if (texture == null)
@@ -187,6 +192,28 @@ public sealed class LevelPictures
         _current = texture;
         _currentLevel = level;
         return new Sprite(texture);
+    }
+
+    /// <summary>
+    /// Whether the picture on screen, opened as the play began and decoded on a worker under the level's cover, turned
+    /// out not to decode: true once (logged as refused) when its decode has finished; false while it runs, when it gave
+    /// its pixels, and for a picture decoded ahead (checked as it was shown). The caller plays the next picture.
+    /// </summary>
+    public bool ShownPictureFailed()
+    {
+        if (!_currentUnchecked || _current is not { } texture || texture.Decoding)
+        {
+            return false;
+        }
+
+        _currentUnchecked = false;
+        if (!texture.DecodeFailed)
+        {
+            return false;
+        }
+
+        Refuse(_currentLevel, $"{PicturePath(_currentLevel)}.png cannot be decoded");
+        return true;
     }
 
     /// <summary>
@@ -222,6 +249,7 @@ public sealed class LevelPictures
         }
 
         _current = _next = null;
+        _currentUnchecked = false;
     }
 
     private Texture? Open(int level, bool background = false)

@@ -1,5 +1,7 @@
 using System.Numerics;
+using Mivo.Engine;
 using Mivo.Game.Level;
+using Mivo.Game.Presentation;
 using Mivo.Game.Tests.Data;
 
 namespace Mivo.Game.Tests.LevelPlay;
@@ -195,6 +197,64 @@ public sealed class LevelLoadingTests : IDisposable
         Assert.DoesNotContain(0, cats);
         Assert.DoesNotContain(3, cats);
         Assert.DoesNotContain(rig.Errors(), e => e.Contains("Level 1 refused", StringComparison.Ordinal));
+    }
+
+    // The play's first picture is decoded on a worker under the level's cover, so a file damaged inside its data (whole,
+    // of the right size) is found only a few frames into the play: the next picture takes its place and is counted
+    // instead; with no picture left the play ends, nothing counted.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AFirstPictureThatCannotBeDecodedGivesWayToTheNextUnderTheCover(bool allDamaged)
+    {
+        _content.Level(1).Level(2);
+        var decoder = new LevelPicturesTests.SizedDecoder();
+        void Decoding(EngineOptions o)
+        {
+            o.ImageDecoder = decoder;
+            o.DecodeOnWorkers = true;
+        }
+
+        int first;
+        using (var probe = new LevelRig(_content, levels: 2, configure: Decoding))
+        {
+            first = probe.Level.level;
+        }
+
+        foreach (int level in allDamaged ? new[] { 1, 2 } : [first])
+        {
+            _content.Write($"Levels/lvl{level}.png", LevelPicturesTests.SizedDecoder.Damaged(2400, 2000));
+        }
+
+        using var rig = new LevelRig(_content, levels: 2, configure: Decoding);
+        for (int i = 0; i < 200 && rig.Level.level == first && rig.Engine.ActiveSceneName == Screens.Level; i++)
+        {
+            Thread.Sleep(1);
+            rig.Game.Frame();
+        }
+
+        Assert.Single(rig.Errors(), e => e == $"Level {first} refused: Levels/lvl{first}.png cannot be decoded; the next picture is played instead.");
+        if (allDamaged)
+        {
+            rig.Game.Frames(4);
+            Assert.Equal("LevelEnd", rig.Engine.ActiveSceneName);
+            Assert.Equal(0, rig.Game.SavedProgress().totalLevels);
+            return;
+        }
+
+        int other = 3 - first;
+        Assert.Equal(other, rig.Level.level);
+        var shown = rig.Level.background!.GetComponent<SpriteRenderer>()!.Sprite!.Texture;
+        Assert.Equal($"Levels/lvl{other}", shown.Path);
+        Assert.False(shown.DecodeFailed);
+        Assert.Equal(1, rig.Data.totalLevels);
+        Assert.Equal(1, rig.Game.SavedProgress().totalLevels);
+
+        // The refused picture has left the play: the next turns bring the other one round again.
+        rig.Level.LoadNextLevel();
+        rig.Level.LoadNextLevel();
+        Assert.Equal(other, rig.Level.level);
+        Assert.Equal(3, rig.Data.totalLevels);
     }
 
     private void Damage(string damage)
