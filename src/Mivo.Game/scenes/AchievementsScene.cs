@@ -23,12 +23,7 @@ public static class AchievementsScene
     public static void Build(Scene scene)
     {
         var content = MenuScreen.Create(scene, "UI/Backgrounds/paws", "Achievements", "containerLadders", out var frame, BackKeyPopups);
-        var list = content.AddComponent<VerticalLayout>();
-        list.FitContent = true;
-        list.ChildAlignment = TextAlignment.UpperCenter;
-        list.Spacing = 36f;
-        list.PaddingTop = 36f;
-        list.PaddingBottom = 60f;
+        MenuScreen.Column(content, 36f, 36f, 60f);
 
         var controller = scene.CreateObject("AchievementsController").AddComponent<ControllerAchievements>();
         controller.containerLadders = content.gameObject;

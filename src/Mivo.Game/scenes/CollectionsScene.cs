@@ -19,12 +19,7 @@ public static class CollectionsScene
     public static void Build(Scene scene)
     {
         var content = MenuScreen.Create(scene, "UI/Backgrounds/paws", "Collections", "containerCollections", out _);
-        var list = content.AddComponent<VerticalLayout>();
-        list.FitContent = true;
-        list.ChildAlignment = TextAlignment.UpperCenter;
-        list.Spacing = 40f;
-        list.PaddingTop = 40f;
-        list.PaddingBottom = 60f;
+        MenuScreen.Column(content, 40f, 40f, 60f);
 
         var controller = scene.CreateObject("CollectionsController").AddComponent<ControllerCollections>();
         controller.containerCollections = content.gameObject;

@@ -25,12 +25,7 @@ public static class LeaderboardsScene
     {
         var content = MenuScreen.Create(scene, "UI/Backgrounds/paws", "Leaderboards", "containerRows", out var frame,
             listTop: TabBarHeight, listBottom: PinnedHeight);
-        var list = content.AddComponent<VerticalLayout>();
-        list.FitContent = true;
-        list.ChildAlignment = TextAlignment.UpperCenter;
-        list.Spacing = 12f;
-        list.PaddingTop = 24f;
-        list.PaddingBottom = 40f;
+        MenuScreen.Column(content, 12f, 24f, 40f);
 
         var canvas = frame.Canvas;
         var controller = scene.CreateObject("LeaderboardsController").AddComponent<ControllerLeaderboards>();

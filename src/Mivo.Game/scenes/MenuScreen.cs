@@ -48,4 +48,16 @@ public static class MenuScreen
             () => screen.Fader.LoadScene(Screens.MainMenu), new Vector2(1f, 0.5f));
         return content;
     }
+
+    /// <summary>Lays the scroll content out as a centred column that grows with its cards.</summary>
+    public static VerticalLayout Column(RectTransform content, float spacing, float paddingTop, float paddingBottom)
+    {
+        var list = content.AddComponent<VerticalLayout>();
+        list.FitContent = true;
+        list.ChildAlignment = TextAlignment.UpperCenter;
+        list.Spacing = spacing;
+        list.PaddingTop = paddingTop;
+        list.PaddingBottom = paddingBottom;
+        return list;
+    }
 }

@@ -21,12 +21,7 @@ public static class MoreGamesScene
     public static void Build(Scene scene)
     {
         var content = MenuScreen.Create(scene, "UI/Backgrounds/paws", "More games", "containerGames", out _);
-        var list = content.AddComponent<VerticalLayout>();
-        list.FitContent = true;
-        list.ChildAlignment = TextAlignment.UpperCenter;
-        list.Spacing = 40f;
-        list.PaddingTop = 40f;
-        list.PaddingBottom = 60f;
+        MenuScreen.Column(content, 40f, 40f, 60f);
 
         var controller = scene.CreateObject("MoreGamesController").AddComponent<ControllerMoreGames>();
         controller.containerGames = content.gameObject;
