@@ -50,6 +50,7 @@ public partial class ControllerLevel
 
         StepBareTap(input);
         StepKeys(input);
+        StepAim(input);
 
         StepIntroBanner();
         if (currentCompass != null && currentCompass.ActiveInHierarchy)
@@ -173,10 +174,15 @@ public partial class ControllerLevel
         }
 
         _bareTapPending = false;
+        ShowRipple(_bareTapWorld);
+    }
+
+    private void ShowRipple(Vector3 world)
+    {
         if (ripple != null)
         {
             ripple.SetActive(true);
-            ripple.Transform.Position = new Vector3(_bareTapWorld.X, _bareTapWorld.Y, -1f);
+            ripple.Transform.Position = new Vector3(world.X, world.Y, -1f);
             ripple.GetComponent<Animator>()?.Play("ripple");
         }
     }

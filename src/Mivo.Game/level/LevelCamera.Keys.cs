@@ -41,7 +41,8 @@ public partial class LevelCamera
             || input.GetKey(Key.Plus) || input.GetKey(Key.Minus);
     }
 
-    private bool CameraKeyPressed()
+    /// <summary>Whether a pan or zoom key went down this frame.</summary>
+    internal bool CameraKeyPressed()
     {
         var input = Engine.Input;
         return input.GetKeyDown(Key.Left) || input.GetKeyDown(Key.A) || input.GetKeyDown(Key.Right) || input.GetKeyDown(Key.D)

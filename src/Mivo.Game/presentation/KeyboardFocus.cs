@@ -7,7 +7,8 @@ namespace Mivo.Game.Presentation;
 /// The keyboard's way through a screen's buttons, on every screen (the scene frame makes it, "KeyboardFocus", on a
 /// canvas of its own over the screen's). Tab moves the focus to the next button a tap could reach, in reading order
 /// (Shift+Tab back), and a ring shows it; Enter presses the focused button, or with none focused the one main button
-/// in reach (<see cref="MainButton"/>, or the control the tutorial's mask is on). A press of the mouse or a touch
+/// in reach (<see cref="MainButton"/>, or the control the tutorial's mask is on), and with neither taps at the
+/// screen's aim (<see cref="IKeyboardAim"/>, the level's ring). A press of the mouse or a touch
 /// hands the screen back to the pointer and the ring goes. Escape stays the back key, the fader's, and a field that
 /// takes typing (<see cref="ITakesTyping"/>) has Enter and Tab to itself while it is shown.
 /// </summary>
@@ -28,6 +29,7 @@ public sealed class KeyboardFocus : Component
     private readonly List<Button> _buttons = [];
     private readonly List<RaycastResult> _hits = [];
     private readonly List<ITakesTyping> _typing = [];
+    private readonly List<IKeyboardAim> _aims = [];
     private Button? _focused;
 
     /// <summary>The button with the keyboard's focus, or null.</summary>
@@ -109,11 +111,27 @@ public sealed class KeyboardFocus : Component
         SetFocus(buttons[next]);
     }
 
-    /// <summary>Presses the focused button, or the one main button in reach; with neither, nothing happens.</summary>
+    /// <summary>
+    /// Presses the focused button, or the one main button in reach; with neither, taps at the screen's aim (the
+    /// level's ring), if it has one; otherwise nothing happens.
+    /// </summary>
     public void Press()
     {
-        var button = _focused ?? OnlyMainButton();
-        button?.Click();
+        if ((_focused ?? OnlyMainButton()) is { } button)
+        {
+            button.Click();
+            return;
+        }
+
+        _aims.Clear();
+        Engine.ActiveScene.FindComponents(_aims);
+        foreach (var aim in _aims)
+        {
+            if (aim.TapAtAim())
+            {
+                return;
+            }
+        }
     }
 
     private bool SomethingTakesTyping()

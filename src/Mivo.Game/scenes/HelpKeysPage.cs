@@ -6,7 +6,7 @@ namespace Mivo.Game.Scenes;
 
 /// <summary>
 /// The help popup's page for the keyboard and the mouse: in the picture's place, a chart of keys (each as a key cap)
-/// and what they do, then a line for the mouse. Built from the skin, so no picture is needed for it.
+/// and what they do (in a play first, then on any screen), then a line for the mouse. Built from the skin, so no picture is needed for it.
 /// </summary>
 internal static class HelpKeysPage
 {
@@ -18,6 +18,7 @@ internal static class HelpKeysPage
     [
         ("← ↑ → ↓  W A S D", "Look around"),
         ("+   −", "Zoom in and out"),
+        ("Enter", "Tap in the ring"),
         ("1   2   3", "Use a power-up"),
         ("Space", "Pause"),
         ("Tab", "Next button"),
@@ -25,12 +26,12 @@ internal static class HelpKeysPage
         ("Esc", "Back"),
     ];
 
-    private const float RowHeight = 70f;
+    private const float RowHeight = 64f;
 
     public static GameObject Build(GameObject card, string name)
     {
         var page = Ui.Rect(card, name, new Vector2(0f, 40f), new Vector2(860f, 900f)).gameObject;
-        var chart = Ui.Image(page, "Chart", Skin.PanelCream, new Vector2(0f, 180f), new Vector2(780f, 520f));
+        var chart = Ui.Image(page, "Chart", Skin.PanelCream, new Vector2(0f, 190f), new Vector2(780f, 560f));
         chart.RaycastTarget = false;
         float top = (Rows.Length - 1) * RowHeight / 2f;
         for (int i = 0; i < Rows.Length; i++)

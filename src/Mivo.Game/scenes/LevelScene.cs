@@ -18,6 +18,9 @@ public static class LevelScene
     public const string MusicFast = "Music/level_fast";
     public const string MusicPanic = "Music/level_panic";
 
+    /// <summary>The keyboard's aim ring's side, in canvas units: about a cat's size at the intro's zoom.</summary>
+    public const float AimRingSize = 180f;
+
     [SceneBuilder(Screens.Level)]
     public static void Build(Scene scene)
     {
@@ -33,6 +36,7 @@ public static class LevelScene
 
         var layers = LevelSceneLayers.Create(frame.Canvas);
         level.currentCompass = LevelShop.BuildCompass(layers.Compass).gameObject;
+        AimRing(layers.Compass, level);
         LevelSceneHud.Header(layers.Bars, level);
         LevelSceneHud.Footer(layers.Bars, level);
         LevelSceneBanners.Build(scene, layers, level);
@@ -47,6 +51,16 @@ public static class LevelScene
         camera.canvas = frame.Canvas.GetComponent<Canvas>();
         camera.compass = level.currentCompass;
         level.levelCamera = camera;
+    }
+
+    // Where Enter taps once the picture is moved by keys: the keyboard's own round ring, in the middle of the picture's
+    // view (the canvas lies on the camera's viewport), under the bars and popups.
+    private static void AimRing(GameObject layer, ControllerLevel level)
+    {
+        var ring = Ui.Image(layer, "AimRing", Skin.FocusRingRound, Vector2.Zero, new Vector2(AimRingSize, AimRingSize));
+        ring.RaycastTarget = false;
+        ring.gameObject.SetActive(false);
+        level.aimRing = ring.gameObject;
     }
 
     // The magnifier's one mark is the ring on its cat, which the camera flies to; a close-up of the same cat beside it

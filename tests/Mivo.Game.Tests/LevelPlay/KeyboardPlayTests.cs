@@ -160,6 +160,79 @@ public sealed class KeyboardPlayTests : IDisposable
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 
+    // Keys alone find a cat: a pan or zoom key brings up the ring in the middle of the view, and Enter there finds the
+    // cat under it as a click would; a mouse press hands the picture back to the pointer, and Enter then taps nothing.
+    [Fact]
+    public void Enter_finds_the_cat_the_keys_brought_into_the_ring()
+    {
+        using var rig = Play(0);
+        rig.Level.timeInSeconds = 1000f;
+        var ring = rig.Level.aimRing!;
+        Assert.False(ring.ActiveSelf);
+
+        var cat = AimAtACat(rig);
+        Assert.True(ring.ActiveSelf);
+        int hidden = rig.Level.catsOnScreen;
+        float clock = rig.Level.timeInSeconds;
+
+        rig.Game.Host.PressKey(Key.Enter);
+
+        Assert.False(cat.ActiveSelf);
+        Assert.Equal(hidden - 1, rig.Level.catsOnScreen);
+        Assert.Equal(clock + ControllerLevel.SecondsPerCat, rig.Level.timeInSeconds, 0.5f);
+
+        // Back to the mouse (a click on the header's clock): the ring goes and Enter taps nothing, even over a cat.
+        var next = AimAtACat(rig);
+        rig.Game.Host.Click(rig.Engine.ScreenSize * new Vector2(0.5f, 0.04f));
+        rig.Game.Frame();
+        Assert.False(ring.ActiveSelf);
+        rig.Game.Host.PressKey(Key.Enter);
+        Assert.True(next.ActiveSelf);
+    }
+
+    // A button with the keyboard's focus takes Enter before the ring: Tab to the pause button and Enter pauses, with a
+    // cat in the ring left where it was; in the pause the ring is gone.
+    [Fact]
+    public void A_focused_button_takes_enter_before_the_ring()
+    {
+        using var rig = Play(0);
+        rig.Level.timeInSeconds = 1000f;
+        var cat = AimAtACat(rig);
+        var focus = rig.Game.Find(Mivo.Game.Presentation.KeyboardFocus.ObjectName).GetComponent<Mivo.Game.Presentation.KeyboardFocus>()!;
+        while (focus.Focused?.gameObject.Name != "btnPause")
+        {
+            rig.Game.Host.PressKey(Key.Tab);
+            Assert.NotNull(focus.Focused);
+        }
+
+        rig.Game.Host.PressKey(Key.Enter);
+        rig.Game.Frame();
+
+        Assert.True(rig.Level.pausePopup!.ActiveSelf);
+        Assert.True(cat.ActiveSelf);
+        Assert.False(rig.Level.aimRing!.ActiveSelf);
+    }
+
+    // Puts a hidden cat in the middle of the view and presses + (which zooms about the middle, so the cat stays
+    // there): the ring comes up over it. Returns the cat.
+    private static GameObject AimAtACat(LevelRig rig)
+    {
+        var cam = rig.Engine.World.MainCamera!;
+        foreach (var cat in rig.Cats.Where(c => c.ActiveSelf))
+        {
+            var p = cat.Transform.Position;
+            rig.Level.levelCamera!.fixCameraPosAndSize(new Vector3(p.X, p.Y, cam.Transform.Position.Z), cam.OrthographicSize);
+            rig.Game.Host.PressKey(Key.Plus);
+            var middle = cam.ScreenToWorldPoint(cam.PixelRect.Center);
+            if (rig.Engine.World.OverlapPoint(new Vector2(middle.X, middle.Y))?.gameObject == cat)
+            {
+                return cat;
+            }
+        }
+
+        throw new InvalidOperationException("no hidden cat can be brought to the middle of the view");
+    }
+
     private LevelRig Play(int owned, Action<DataManager>? more = null)
     {
         var rig = new LevelRig(_content, progress: m =>
