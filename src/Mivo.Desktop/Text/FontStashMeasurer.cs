@@ -11,11 +11,11 @@ public sealed class FontStashMeasurer(FontStashText text) : ITextMeasurer
     public Vector2 Measure(string value, float fontSize, bool bold, float wrapWidth)
     {
         var font = text.Font(fontSize, bold);
-        TextWrap.Lines(value, wrapWidth, font, static (f, s) => f.MeasureString(s).X, _lines);
+        TextWrap.Lines(value, wrapWidth, font, static (f, s) => f.Width(s), _lines);
         float width = 0f;
         foreach (string line in _lines)
         {
-            width = MathF.Max(width, font.MeasureString(line).X);
+            width = MathF.Max(width, font.Width(line));
         }
 
         return new Vector2(width, _lines.Count * font.LineHeight);

@@ -1,5 +1,3 @@
-using FontStashSharp;
-
 namespace Mivo.Desktop.Text;
 
 /// <summary>
@@ -8,23 +6,16 @@ namespace Mivo.Desktop.Text;
 /// </summary>
 public sealed class FontStashText : IDisposable
 {
-    private readonly FontSystem _regular = new();
-    private readonly FontSystem _bold = new();
+    private readonly FontFace _regular;
+    private readonly FontFace _bold;
 
     public FontStashText(string regularPath, string boldPath)
     {
-        _regular.AddFont(File.ReadAllBytes(regularPath));
-        _bold.AddFont(File.ReadAllBytes(boldPath));
+        _regular = new FontFace(File.ReadAllBytes(regularPath));
+        _bold = new FontFace(File.ReadAllBytes(boldPath));
     }
 
-    public DynamicSpriteFont Font(float pixelSize, bool bold) =>
-        (bold ? _bold : _regular).GetFont(Math.Clamp(MathF.Round(pixelSize), 1f, 512f));
-
-    public (float Width, float Height) Measure(string text, float pixelSize, bool bold)
-    {
-        var size = Font(pixelSize, bold).MeasureString(text);
-        return (size.X, size.Y);
-    }
+    public SizedFont Font(float pixelSize, bool bold) => (bold ? _bold : _regular).At(pixelSize);
 
     public void Dispose()
     {

@@ -7,17 +7,19 @@ using Color = Microsoft.Xna.Framework.Color;
 namespace Mivo.Desktop.Text;
 
 /// <summary>
-/// A label's lines, wrapped and measured once and kept until its text, size, weight or width changes,
-/// so a steady frame draws text without allocating.
+/// A label's lines, wrapped, measured and split into kerned runs once and kept until its text, size, weight or width
+/// changes, so a steady frame draws text without allocating, and a changed text (the clock's) is laid out without either.
 /// </summary>
 public sealed class LabelLayout
 {
     private readonly List<string> _lines = [];
     private readonly List<float> _widths = [];
+    private readonly List<TextRun> _runs = [];
+    private readonly List<int> _lineRuns = [];
     private string? _text;
     private float _size = -1f, _wrap = -1f;
     private bool _bold;
-    private DynamicSpriteFont? _font;
+    private SizedFont? _font;
 
     public void Update(FontStashText text, string value, float pixelSize, bool bold, float wrapWidth)
     {
@@ -34,15 +36,21 @@ public sealed class LabelLayout
     }
 
     // The font travels as the wrap's state, so a steady line (the clock's, re-laid once a second) allocates nothing.
-    private void Relayout(DynamicSpriteFont font)
+    private void Relayout(SizedFont font)
     {
         _font = font;
-        TextWrap.Lines(_text!, _wrap, font, static (f, s) => f.MeasureString(s).X, _lines);
+        TextWrap.Lines(_text!, _wrap, font, static (f, s) => f.Width(s), _lines);
         _widths.Clear();
+        _runs.Clear();
+        _lineRuns.Clear();
         foreach (string line in _lines)
         {
-            _widths.Add(font.MeasureString(line).X);
+            _widths.Add(font.Width(line));
+            _lineRuns.Add(_runs.Count);
+            font.Runs(line, _runs);
         }
+
+        _lineRuns.Add(_runs.Count);
     }
 
     /// <summary>The text drawn eight times around its place, <paramref name="width"/> pixels out: an outline under the fill.</summary>
@@ -84,14 +92,24 @@ public sealed class LabelLayout
                 _ => rect.XMax - _widths[i],
             };
             var at = new Vector2(MathF.Round(x), MathF.Round(y));
-            if (rotation == 0f)
+            for (int r = _lineRuns[i]; r < _lineRuns[i + 1]; r++)
             {
-                batch.DrawString(_font, _lines[i], at, colour);
+                DrawRun(batch, _lines[i], _runs[r], at, centre, colour, rotation);
             }
-            else
-            {
-                batch.DrawString(_font, _lines[i], centre, colour, MathHelper.ToRadians(rotation), centre - at);
-            }
+        }
+    }
+
+    private void DrawRun(SpriteBatch batch, string line, TextRun run, Vector2 at, Vector2 centre, Color colour, float rotation)
+    {
+        var segment = new StringSegment(line, run.Start, run.Length);
+        var start = new Vector2(at.X + run.X, at.Y);
+        if (rotation == 0f)
+        {
+            batch.DrawString(_font!.Sprite, segment, start, colour);
+        }
+        else
+        {
+            batch.DrawString(_font!.Sprite, segment, centre, colour, MathHelper.ToRadians(rotation), centre - start);
         }
     }
 }

@@ -12,13 +12,13 @@ public static class TextWrap
         Lines(text, wrapWidth, widthOf, static (measure, s) => measure(s), lines);
 
     /// <summary>
-    /// The same with the measuring state passed along, so a caller's static lambda needs no closure; a single
-    /// unwrapped line (a clock, a counter) is taken as it is, without allocating.
+    /// The same with the measuring state passed along, so a caller's static lambda needs no closure; a single line
+    /// (a clock, a counter) that needs no wrapping is taken as it is, without allocating.
     /// </summary>
     public static void Lines<TState>(string text, float wrapWidth, TState state, Func<TState, string, float> widthOf, List<string> lines)
     {
         lines.Clear();
-        if (wrapWidth <= 0f && text.AsSpan().IndexOfAny('\n', '\r') < 0)
+        if (IsOneLine(text) && (wrapWidth <= 0f || (IsWordsSingleSpaced(text) && widthOf(state, text) <= wrapWidth)))
         {
             lines.Add(text);
             return;
@@ -50,4 +50,11 @@ public static class TextWrap
             lines.Add(line.ToString());
         }
     }
+
+    private static bool IsOneLine(string text) => text.AsSpan().IndexOfAny('\n', '\r') < 0;
+
+    // The words joined again by single spaces give the text back: a line that fits comes out of the wrap unchanged
+    // (every shorter run of its words fits too, being a start of it).
+    private static bool IsWordsSingleSpaced(string text) =>
+        text.Length > 0 && text[0] != ' ' && text[^1] != ' ' && !text.Contains("  ", StringComparison.Ordinal);
 }

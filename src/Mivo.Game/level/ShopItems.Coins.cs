@@ -79,7 +79,7 @@ public sealed partial class ShopItems
     /// The time left until the next free coins as minutes and seconds, two digits each; whole hours drop out, so a
     /// long interval reads as its minutes within the hour (1 h 5 min 3 s reads 05:03).
     /// </summary>
-    public static string CountdownText(TimeSpan left) => left.Minutes.ToString("00") + ":" + left.Seconds.ToString("00");
+    public static string CountdownText(TimeSpan left) => MinutesSeconds.Of(left.Minutes, left.Seconds);
 
     private void ShowFreeCoins(DataManager manager)
     {

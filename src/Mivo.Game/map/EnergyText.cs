@@ -1,4 +1,5 @@
 using System.Globalization;
+using Mivo.Game.Presentation;
 
 namespace Mivo.Game.Map;
 
@@ -13,7 +14,6 @@ public static class EnergyText
     public static string Countdown(int seconds)
     {
         seconds = Math.Max(0, seconds);
-        int minutes = seconds / 60 % 60;
-        return minutes.ToString("00", CultureInfo.InvariantCulture) + ":" + (seconds % 60).ToString("00", CultureInfo.InvariantCulture);
+        return MinutesSeconds.Of(seconds / 60 % 60, seconds % 60);
     }
 }
