@@ -73,4 +73,53 @@ public class DrawListTests
         Assert.Equal(drawn, list.Ui.Select(u => u.Element.gameObject.Name));
         Assert.Equal(coverAlpha >= 1f && !keepCovered ? 0 : 1, list.Cameras.Count);
     }
+
+    // A picture hides what is under it as a flat cover does only when it has no transparency, is drawn whole, and
+    // neither its rectangle nor its clip leaves a part of the screen bare.
+    [Theory]
+    [InlineData("opaque", false, false, true)]
+    [InlineData("glass", false, false, false)]
+    [InlineData("opaque", true, false, false)]
+    [InlineData("opaque", false, true, false)]
+    public void An_opaque_picture_over_the_whole_screen_hides_what_lies_under_it(string picture, bool sliced, bool clippedShort, bool hides)
+    {
+        using var content = new ContentFixture();
+        content.Write("Back/opaque.png", ContentFixture.PngHead(4, 4));
+        content.Write("Back/glass.png", ContentFixture.PngHead(4, 4));
+        var host = new HeadlessHost(540, 960, configure: o =>
+        {
+            o.ContentDirectory = content.Root;
+            o.ImageDecoder = new OpaqueByNameDecoder();
+        });
+        host.Load("S", scene =>
+        {
+            var c = UiFixture.Canvas(scene);
+            UiFixture.Rect(scene, "Back", c, new(0.5f, 0.5f), new(0.5f, 0.5f), Vector2.Zero, new(400, 400)).gameObject.AddComponent<Image>();
+            var view = UiFixture.Rect(scene, "View", c, new(0.5f, 0.5f), new(0.5f, 0.5f), Vector2.Zero, clippedShort ? new(1080, 1500) : new(1080, 1920));
+            view.gameObject.AddComponent<RectMask>();
+            var sprite = host.Engine.Resources.LoadSprite("Back/" + picture)!;
+            _ = sprite.Texture.Pixels;
+            var cover = UiFixture.Rect(scene, "Cover", view.gameObject, new(0.5f, 0.5f), new(0.5f, 0.5f), Vector2.Zero, new(1080, 3240));
+            var image = cover.gameObject.AddComponent<Image>();
+            image.Sprite = sprite;
+            image.SliceBorder = sliced ? new Vector4(1, 1, 1, 1) : Vector4.Zero;
+            scene.CreateObject("Camera").AddComponent<Camera>();
+        });
+
+        var list = new DrawList();
+        host.Engine.CollectDrawList(list);
+
+        Assert.Equal(hides ? ["Cover"] : new[] { "Back", "Cover" }, list.Ui.Select(u => u.Element.gameObject.Name));
+        Assert.Equal(hides ? 0 : 1, list.Cameras.Count);
+    }
+
+    /// <summary>Decodes every picture as 4x4 pixels, without transparency when its name says "opaque".</summary>
+    private sealed class OpaqueByNameDecoder : IImageDecoder
+    {
+        public bool TryDecode(byte[] encoded, out int width, out int height, out byte[] rgba) =>
+            throw new InvalidOperationException("content is decoded from its file");
+
+        public DecodedPixels? DecodeFile(string file, PixelPool pool) =>
+            new(4, 4, Enumerable.Repeat((byte)255, 64).ToArray(), Premultiplied: true, Opaque: file.Contains("opaque"));
+    }
 }

@@ -69,9 +69,15 @@ public sealed class SceneRenderer : IDisposable
         _device.Viewport = new Viewport(_area.X + view.X, _area.Y + view.Y, view.Width, view.Height);
         _batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp, null, RasterizerState.CullNone,
             null, Matrix.CreateTranslation(-view.X, -view.Y, 0f));
-        if (camera.Clears && !FirstSpriteCovers(list, camera, view))
+        if (camera.Clears)
         {
-            _batch.Draw(_textures.White, new Rectangle(view.X, view.Y, view.Width, view.Height), Premultiply(camera.Background));
+            Span<Rectangle> strips = stackalloc Rectangle[4];
+            int count = OpaqueCover(list, camera) is { } cover ? Uncovered(view, cover, strips) : Whole(view, strips);
+            XnaColor background = Premultiply(camera.Background);
+            for (int i = 0; i < count; i++)
+            {
+                _batch.Draw(_textures.White, strips[i], background);
+            }
         }
 
         for (int i = camera.FirstSprite; i < camera.FirstSprite + camera.SpriteCount; i++)
@@ -82,19 +88,59 @@ public sealed class SceneRenderer : IDisposable
         _batch.End();
     }
 
-    // A picture without transparency that fills the whole view (the level's picture) hides the clear behind it.
-    private static bool FirstSpriteCovers(DrawList list, CameraDraw camera, Rectangle view)
+    private static int Whole(Rectangle view, Span<Rectangle> strips)
+    {
+        strips[0] = view;
+        return 1;
+    }
+
+    // A picture without transparency drawn first (the level's picture) hides the clear behind it: where it lies, the
+    // clear is left out.
+    private static Rect? OpaqueCover(DrawList list, CameraDraw camera)
     {
         if (camera.SpriteCount == 0)
         {
-            return false;
+            return null;
         }
 
         SpriteDraw first = list.Sprites[camera.FirstSprite];
-        float halfW = first.Size.X * 0.5f, halfH = first.Size.Y * 0.5f;
-        return first.Sprite.Texture.Opaque && first.Rotation == 0f && first.Color.A >= 1f
-            && first.Center.X - halfW <= view.X && first.Center.Y - halfH <= view.Y
-            && first.Center.X + halfW >= view.Right && first.Center.Y + halfH >= view.Bottom;
+        if (!first.Sprite.Texture.Opaque || first.Rotation != 0f || first.Color.A < 1f)
+        {
+            return null;
+        }
+
+        return new Rect(first.Center.X - first.Size.X * 0.5f, first.Center.Y - first.Size.Y * 0.5f, first.Size.X, first.Size.Y);
+    }
+
+    /// <summary>
+    /// The parts of <paramref name="view"/> outside the whole pixels of <paramref name="cover"/> (at most four bands:
+    /// above, below, left, right); a pixel the cover only partly reaches stays in a band, so the clear still reaches it.
+    /// </summary>
+    public static int Uncovered(Rectangle view, Rect cover, Span<Rectangle> strips)
+    {
+        int left = Math.Clamp((int)MathF.Ceiling(cover.X), view.Left, view.Right);
+        int right = Math.Clamp((int)MathF.Floor(cover.XMax), left, view.Right);
+        int top = Math.Clamp((int)MathF.Ceiling(cover.Y), view.Top, view.Bottom);
+        int bottom = Math.Clamp((int)MathF.Floor(cover.YMax), top, view.Bottom);
+        if (right == left || bottom == top)
+        {
+            return Whole(view, strips);
+        }
+
+        int count = 0;
+        Add(strips, ref count, new Rectangle(view.Left, view.Top, view.Width, top - view.Top));
+        Add(strips, ref count, new Rectangle(view.Left, bottom, view.Width, view.Bottom - bottom));
+        Add(strips, ref count, new Rectangle(view.Left, top, left - view.Left, bottom - top));
+        Add(strips, ref count, new Rectangle(right, top, view.Right - right, bottom - top));
+        return count;
+    }
+
+    private static void Add(Span<Rectangle> strips, ref int count, Rectangle strip)
+    {
+        if (strip.Width > 0 && strip.Height > 0)
+        {
+            strips[count++] = strip;
+        }
     }
 
     private void DrawSprite(in SpriteDraw sprite)

@@ -51,6 +51,7 @@ public sealed class SkiaImageDecoder : IImageDecoder
             // A picture cut short decodes "incomplete", its lower part blank: that is a damaged file, not a picture.
             if (result is SKCodecResult.Success)
             {
+                opaque = opaque || AlphaScan.IsOpaque(pixels.AsSpan(0, info.BytesSize));
                 return new DecodedPixels(info.Width, info.Height, pixels, Premultiplied: true, Opaque: opaque);
             }
 

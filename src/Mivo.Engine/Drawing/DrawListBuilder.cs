@@ -5,7 +5,7 @@ namespace Mivo.Engine;
 /// <summary>
 /// Reads the world and the canvases into a <see cref="DrawList"/>, culling sprites outside each camera, UI elements
 /// that are fully transparent (a faded-out cover still covers the whole screen) and everything under an opaque flat
-/// colour that covers the whole screen (the scene fader's cover while a screen starts).
+/// colour or picture that covers the whole screen (the scene fader's cover while a screen starts, the map's background).
 /// </summary>
 internal static class DrawListBuilder
 {
@@ -65,9 +65,9 @@ internal static class DrawListBuilder
         for (int i = list.Ui.Count - 1; i >= 0; i--)
         {
             var item = list.Ui[i];
-            if (item.Kind == UiDrawKind.Image && item.Image is { Sprite: null } image && image.FillAmount >= 1f
-                && item.Color.A >= 1f && item.Rotation == 0f && !item.Clipped
-                && item.Rect.X <= 0f && item.Rect.Y <= 0f && item.Rect.XMax >= screen.X && item.Rect.YMax >= screen.Y)
+            if (item.Kind == UiDrawKind.Image && item.Image is { } image && (image.Sprite is null || IsOpaquePicture(image))
+                && image.FillAmount >= 1f && item.Color.A >= 1f && item.Rotation == 0f
+                && Covers(item.Rect, screen) && (!item.Clipped || Covers(item.Clip, screen)))
             {
                 list.Ui.RemoveRange(0, i);
                 list.Cameras.Clear();
@@ -76,6 +76,12 @@ internal static class DrawListBuilder
             }
         }
     }
+
+    // A picture without transparency drawn whole into its rectangle (the map's scrolled background) hides what is under
+    // it as a flat colour does; a sliced one is left alone, its pieces need not fill the rectangle.
+    private static bool IsOpaquePicture(Image image) => image.Sprite is { Texture.Opaque: true } && !image.IsSliced;
+
+    private static bool Covers(Rect r, Vector2 screen) => r.X <= 0f && r.Y <= 0f && r.XMax >= screen.X && r.YMax >= screen.Y;
 
     private static void AddGraphic(GameObject obj, Graphic graphic, Rect screen, float k, float alpha, Rect? clip, List<UiDraw> ui)
     {
