@@ -161,8 +161,10 @@ public sealed class LevelPictures
             _next = null;
             _currentUnchecked = false;
 
-            // Decoded ahead (long done by now): one that did not decode is refused rather than drawn as a grey box.
-            if (_engine.Resources.Decodes && texture.Pixels is null)
+            // Decoded ahead: one that did not decode is refused rather than drawn as a grey box. By now its pixels are
+            // usually on the GPU and let go, and reading them would decode the whole picture again on the frame: only
+            // a decode still running is waited for.
+            if (_engine.Resources.Decodes && (texture.Decoding ? texture.Pixels is null : texture.DecodeFailed))
             {
                 _engine.Resources.Release(texture);
                 Refuse(level, $"{PicturePath(level)}.png cannot be decoded");

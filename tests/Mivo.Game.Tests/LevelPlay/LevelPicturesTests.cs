@@ -35,9 +35,15 @@ public sealed class LevelPicturesTests : IDisposable
 
         pictures.Prefetch(2);
         Assert.False(_engine.Resources.Loading);
+
+        // The host takes it up as the desktop does: once its pixels are on the GPU it lets them go.
+        Assert.True(_engine.Resources.TryTakeWarmUp(out var ahead));
+        Assert.NotNull(ahead.Pixels);
+        ahead.HostHandle = "gpu";
+        ahead.DropPixels();
         var sprite = pictures.Picture(2)!;
 
-        Assert.NotNull(sprite.Texture.Pixels);
+        Assert.Same(ahead, sprite.Texture);
         Assert.Equal(1, _decoder.calls);
         Assert.Equal((24f, 20f), (sprite.WorldSize.X, sprite.WorldSize.Y));
     }
