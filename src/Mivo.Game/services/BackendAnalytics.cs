@@ -168,20 +168,7 @@ public sealed class BackendAnalytics : IAnalyticsLayer
             writer.WriteStartArray("events");
             for (int i = 0; i < count; i++)
             {
-                var e = events[i];
-                writer.WriteStartObject();
-                writer.WriteNumber("seq", e.Seq);
-                writer.WriteNumber("time", e.Time);
-                writer.WriteString("session", e.Session);
-                writer.WriteString("screen", e.Screen);
-                writer.WriteString("name", e.Name);
-                if (e.Parameter is not null)
-                {
-                    writer.WriteString("parameter", e.Parameter);
-                    writer.WriteNumber("value", e.Value ?? 0);
-                }
-
-                writer.WriteEndObject();
+                events[i].WriteTo(writer, withUser: false);
             }
 
             writer.WriteEndArray();

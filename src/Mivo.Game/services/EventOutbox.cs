@@ -195,20 +195,7 @@ public sealed class EventOutbox
     {
         using (var writer = new Utf8JsonWriter(stream))
         {
-            writer.WriteStartObject();
-            writer.WriteNumber("seq", record.Seq);
-            writer.WriteNumber("time", record.Time);
-            writer.WriteString("session", record.Session);
-            writer.WriteString("user", record.User);
-            writer.WriteString("screen", record.Screen);
-            writer.WriteString("name", record.Name);
-            if (record.Parameter is not null)
-            {
-                writer.WriteString("parameter", record.Parameter);
-                writer.WriteNumber("value", record.Value ?? 0);
-            }
-
-            writer.WriteEndObject();
+            record.WriteTo(writer, withUser: true);
         }
 
         stream.Write(_newLine);
