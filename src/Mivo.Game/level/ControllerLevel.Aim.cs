@@ -18,9 +18,6 @@ public partial class ControllerLevel : IKeyboardAim
     private readonly List<RaycastResult> _aimHits = [];
     private bool _aiming;
 
-    /// <summary>Whether the ring is shown: the picture was last moved by keys and the middle of its view takes taps.</summary>
-    public bool Aiming => _aiming && aimRing is { ActiveSelf: true };
-
     public bool TapAtAim()
     {
         if (!_aiming || !AimTakesTaps(out var centre) || Engine.World.MainCamera is not { } cam)
