@@ -6,9 +6,6 @@ namespace Mivo.Backend.Http;
 /// </summary>
 public static class PlayerNames
 {
-    public const int MinLength = 3;
-    public const int MaxLength = 16;
-
     public const string Rule = "a name is 3 to 16 letters, digits and spaces (and - _ . '), starting with a letter or digit, with no two spaces together";
 
     private static readonly string[] Coats =
@@ -19,25 +16,6 @@ public static class PlayerNames
 
     public static string MakeUp(Random random) => $"{Coats[random.Next(Coats.Length)]} {random.Next(1000, 10000)}";
 
-    /// <summary>The name trimmed, when it follows the rule; null otherwise.</summary>
-    public static string? Check(string? text)
-    {
-        string name = (text ?? "").Normalize(System.Text.NormalizationForm.FormC).Trim();
-        if (name.Length is < MinLength or > MaxLength || !char.IsLetterOrDigit(name[0]))
-        {
-            return null;
-        }
-
-        for (int i = 0; i < name.Length; i++)
-        {
-            char c = name[i];
-            bool allowed = char.IsLetterOrDigit(c) || c is '-' or '_' or '.' or '\'' || (c == ' ' && name[i - 1] != ' ');
-            if (!allowed || char.IsSurrogate(c))
-            {
-                return null;
-            }
-        }
-
-        return name;
-    }
+    /// <summary>The name trimmed, when it follows the rule (the game checks the same before it asks); null otherwise.</summary>
+    public static string? Check(string? text) => Mivo.Game.Services.PlayerNameRules.Check(text);
 }

@@ -3,9 +3,9 @@ using System.Text;
 namespace Mivo.Game.Services;
 
 /// <summary>
-/// The rule our games service holds a player's chosen name to (it checks again): 3 to 16 letters, digits and single
-/// spaces, and '-', '_', '.' or an apostrophe, starting with a letter or digit. Checked here first so the player
-/// reads what is wrong without a round trip.
+/// The rule our games service holds a player's chosen name to: 3 to 16 letters, digits and single spaces, and '-',
+/// '_', '.' or an apostrophe, starting with a letter or digit. The game checks it first, so the player reads what is
+/// wrong without a round trip; the service compiles this same file in and checks again.
 /// </summary>
 public static class PlayerNameRules
 {
